@@ -1,0 +1,8 @@
+namespace Hoofbeat.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
