@@ -1,0 +1,25 @@
+using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Scenes;
+
+namespace Hoofbeat.Content;
+
+/// <summary>Everything the player sees and hears: the scene list and the assets by path.</summary>
+public static class GameContent
+{
+    public static SceneList CreateScenes()
+    {
+        var scenes = new SceneList()
+            .Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
+        AddDemoScenes(scenes);
+        return scenes;
+    }
+
+    /// <summary>Scenes that show one engine feature at a time; opened with --scene NAME.</summary>
+    private static void AddDemoScenes(SceneList scenes)
+    {
+    }
+
+    public static void RegisterAssets(AssetLibrary assets)
+    {
+    }
+}

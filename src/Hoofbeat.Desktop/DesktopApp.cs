@@ -1,0 +1,97 @@
+using Hoofbeat.Content;
+using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Storage;
+
+namespace Hoofbeat.Desktop;
+
+/// <summary>The desktop program: one engine run, in a window or headless.</summary>
+public sealed class DesktopApp : IDisposable
+{
+    private const float HeadlessFrameSeconds = 1f / 60f;
+    private readonly DesktopOptions _options;
+    private readonly GameEngine _engine;
+
+    public DesktopApp(DesktopOptions options)
+    {
+        _options = options;
+        var log = new ConsoleLogSink();
+        var assets = new AssetLibrary();
+        GameContent.RegisterAssets(assets);
+        _engine = new GameEngine(new EngineOptions
+        {
+            Scenes = GameContent.CreateScenes(),
+            Assets = assets,
+            Store = new MemoryStore(),
+            Seed = options.Seed,
+        });
+        _engine.Log.AddSink(log);
+    }
+
+    private void StartEngine()
+    {
+        _engine.Start();
+        if (_options.StartScene is { } scene)
+        {
+            _engine.SceneManager.LoadScene(scene);
+        }
+    }
+
+    public int Run() => _options.Headless ? RunHeadless() : RunWindowed();
+
+    public void Dispose() => _engine.Dispose();
+
+    private int RunHeadless()
+    {
+        StartEngine();
+        for (var frame = 0; !Done(frame); frame++)
+        {
+            _engine.RunFrame(HeadlessFrameSeconds);
+        }
+
+        if (_options.ScreenshotPath is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window; nothing was saved in headless mode.");
+        }
+
+        return 0;
+    }
+
+    private int RunWindowed()
+    {
+        using var window = new RaylibWindow("Hoofbeat");
+        window.AddPainter(new PlaceholderPainter());
+        StartEngine();
+        for (var frame = 0; !Done(frame) && !window.ShouldClose; frame++)
+        {
+            _engine.Device.ScreenWidth = window.Width;
+            _engine.Device.ScreenHeight = window.Height;
+            _engine.RunFrame(window.FrameTime);
+            window.Paint(_engine);
+            if (_options.ScreenshotPath is { } path && (_options.Frames > 0 && frame == _options.Frames - 1))
+            {
+                SaveScreenshot(window, path);
+            }
+        }
+
+        _engine.Shutdown();
+        return 0;
+    }
+
+    private bool Done(int frame) =>
+        _engine.Device.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
+
+    private static void SaveScreenshot(RaylibWindow window, string path)
+    {
+        if (window.SaveScreenshot(path))
+        {
+            Console.WriteLine($"Screenshot saved to {path}");
+        }
+        else
+        {
+            Console.Error.WriteLine($"Could not save the screenshot to {path}");
+        }
+    }
+}

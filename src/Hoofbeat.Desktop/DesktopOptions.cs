@@ -1,0 +1,94 @@
+namespace Hoofbeat.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Where to save the last frame as PNG.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Run the loop with no window, at a fixed 1/60 s per frame.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>A file of timed input to replay.</summary>
+    public string? ScriptPath { get; private set; }
+
+    /// <summary>Overrides the folder of the save file.</summary>
+    public string? DataDirectory { get; private set; }
+
+    public int Seed { get; private set; } = Environment.TickCount;
+
+    /// <summary>Open this scene of the list instead of the first one.</summary>
+    public string? StartScene { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Options not known here, left for the host and later parts of the program.</summary>
+    public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+
+    public static string Usage => """
+        Usage: Hoofbeat [options]
+          --frames N          quit after N frames
+          --screenshot PATH   save the last frame as a PNG
+          --headless          run without a window
+          --script FILE       replay timed input from FILE
+          --data-dir DIR      keep the save file in DIR
+          --seed N            seed of the random source
+          --scene NAME        open the scene NAME instead of the first one
+          --help              show this text
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value.");
+            switch (arg)
+            {
+                case "--frames":
+                    options.Frames = ParseCount(arg, Value());
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Path.GetFullPath(Value());
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--script":
+                    options.ScriptPath = Path.GetFullPath(Value());
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--seed":
+                    options.Seed = ParseCount(arg, Value());
+                    break;
+                case "--scene":
+                    options.StartScene = Value();
+                    break;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                default:
+                    if (!arg.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        throw new ArgumentException($"Unknown argument {arg}.");
+                    }
+
+                    options.Extra[arg[2..]] = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "true";
+                    break;
+            }
+        }
+
+        return options;
+    }
+
+    private static int ParseCount(string name, string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 0
+            ? n
+            : throw new ArgumentException($"{name} takes a whole number, not '{text}'.");
+}

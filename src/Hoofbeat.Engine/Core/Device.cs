@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Hoofbeat.Engine.Core;
+
+/// <summary>
+/// The device the game runs on: local time, culture, language, screen. The desktop fills it from the
+/// machine; the test harness sets every value itself, so tests do not depend on the machine.
+/// </summary>
+public sealed class Device
+{
+    private Func<DateTime> _now = static () => DateTime.Now;
+
+    /// <summary>Local date and time; all game code takes "now" from here.</summary>
+    public DateTime Now => _now();
+
+    public CultureInfo Culture { get; set; } = CultureInfo.CurrentCulture;
+
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    /// <summary>Size of the drawing surface in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    public bool NeverSleep { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised when the game asks to open an address outside the game (a store page).</summary>
+    public event Action<string>? UrlOpened;
+
+    public void SetClock(Func<DateTime> now) => _now = now;
+
+    public void Quit() => QuitRequested = true;
+
+    public void OpenUrl(string url) => UrlOpened?.Invoke(url);
+}

@@ -1,0 +1,175 @@
+namespace Hoofbeat.Engine.Core;
+
+/// <summary>The rules for when a component is created, enabled, disabled and destroyed.</summary>
+internal static class Lifecycle
+{
+    /// <summary>Creation call once, then the enable call, for a component whose object is alive and active.</summary>
+    public static void Awaken(Component c)
+    {
+        var engine = c.Object.Engine;
+        if (!c.Created)
+        {
+            c.Created = true;
+            engine.Guard(c, nameof(Component.OnCreate), c.OnCreate);
+        }
+
+        if (!c.IsDestroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.EnableCalled)
+        {
+            CallEnable(engine, c);
+        }
+    }
+
+    public static void ApplyEnabled(Component c)
+    {
+        var engine = c.Object.Engine;
+        if (c.Enabled && !c.EnableCalled)
+        {
+            CallEnable(engine, c);
+        }
+        else if (!c.Enabled && c.EnableCalled)
+        {
+            c.EnableCalled = false;
+            engine.Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        }
+    }
+
+    /// <summary>Recomputes whether the object and its children are active, making the calls that follow.</summary>
+    public static void RefreshActive(SceneObject o)
+    {
+        var now = o.ComputeActiveInHierarchy();
+        if (now == o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        o.SetActiveInHierarchy(now);
+        var engine = o.Engine;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (now)
+            {
+                Awaken(c);
+            }
+            else
+            {
+                Deactivate(engine, c);
+            }
+
+            if (o.ActiveInHierarchy != now)
+            {
+                // A call switched the object back; that switch made its own calls.
+                return;
+            }
+        }
+
+        foreach (var child in o.Transform.Children.ToArray())
+        {
+            RefreshActive(child.Object);
+        }
+    }
+
+    public static void DestroyObject(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        var engine = o.Scene?.Engine;
+        o.Scene?.RemoveRoot(o);
+        o.Transform.DetachFromParentForDestroy();
+        if (engine is null)
+        {
+            MarkDestroyed(o);
+            return;
+        }
+
+        DestroyTree(engine, o);
+    }
+
+    public static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        var o = c.Object;
+        if (o.IsLive)
+        {
+            var engine = o.Engine;
+            Deactivate(engine, c);
+            if (c.Created)
+            {
+                engine.Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+            }
+
+            engine.Unregister(c);
+        }
+
+        c.IsDestroyed = true;
+        o.RemoveComponent(c);
+    }
+
+    private static void DestroyTree(GameEngine engine, SceneObject o)
+    {
+        var components = o.Components.ToArray();
+        foreach (var c in components)
+        {
+            Deactivate(engine, c);
+        }
+
+        o.SetActiveInHierarchy(false);
+        foreach (var c in components)
+        {
+            if (c.Created && !c.IsDestroyed)
+            {
+                engine.Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+            }
+
+            c.IsDestroyed = true;
+            engine.Unregister(c);
+        }
+
+        o.IsDestroyed = true;
+        foreach (var child in o.Transform.Children.ToArray())
+        {
+            DestroyTree(engine, child.Object);
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            c.IsDestroyed = true;
+        }
+
+        o.IsDestroyed = true;
+        foreach (var child in o.Transform.Children)
+        {
+            MarkDestroyed(child.Object);
+        }
+    }
+
+    private static void CallEnable(GameEngine engine, Component c)
+    {
+        c.EnableCalled = true;
+        engine.Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        if (!c.Started)
+        {
+            engine.QueueStart(c);
+        }
+    }
+
+    private static void Deactivate(GameEngine engine, Component c)
+    {
+        if (c.EnableCalled)
+        {
+            c.EnableCalled = false;
+            engine.Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        }
+
+        engine.Sequences.StopAll(c);
+    }
+}

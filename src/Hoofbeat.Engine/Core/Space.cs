@@ -1,0 +1,7 @@
+namespace Hoofbeat.Engine.Core;
+
+public enum Space
+{
+    Self,
+    World,
+}

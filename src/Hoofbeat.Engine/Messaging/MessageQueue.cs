@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Engine.Messaging;
+
+/// <summary>
+/// Text messages to objects by name. Any thread may post; delivery happens on the main thread at the
+/// start of the next frame, to every component of the first active object of that name that has a
+/// method of that name taking one text (or nothing).
+/// </summary>
+public sealed class MessageQueue
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private readonly GameEngine _engine;
+    private readonly ConcurrentQueue<Message> _queue = new();
+
+    internal MessageQueue(GameEngine engine) => _engine = engine;
+
+    public int PendingCount => _queue.Count;
+
+    public void Post(string target, string method, string argument) =>
+        _queue.Enqueue(new Message(target, method, argument ?? ""));
+
+    internal void Deliver()
+    {
+        var count = _queue.Count;
+        for (var i = 0; i < count && _queue.TryDequeue(out var message); i++)
+        {
+            DeliverOne(message);
+        }
+    }
+
+    private void DeliverOne(Message message)
+    {
+        var target = _engine.FindObject(message.Target);
+        if (target is null)
+        {
+            _engine.Log.Warning($"SendMessage: object {message.Target} not found!");
+            return;
+        }
+
+        var delivered = false;
+        foreach (var component in target.Components.ToArray())
+        {
+            var method = Find(component.GetType(), message.Method);
+            if (method is null || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            delivered = true;
+            var args = method.GetParameters().Length == 1 ? new object[] { message.Argument } : null;
+            _engine.Guard(component, message.Method, () => method.Invoke(component, args));
+        }
+
+        if (!delivered)
+        {
+            _engine.Log.Warning($"SendMessage {message.Method} has no receiver on {message.Target}!");
+        }
+    }
+
+    private static MethodInfo? Find(Type type, string name) =>
+        Methods.GetOrAdd((type, name), static key =>
+        {
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            return key.Item1.GetMethod(key.Item2, flags, [typeof(string)])
+                ?? key.Item1.GetMethod(key.Item2, flags, Type.EmptyTypes);
+        });
+}
