@@ -17,18 +17,26 @@ public sealed class DesktopApp : IDisposable
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        var log = new ConsoleLogSink();
+        var sink = new ConsoleLogSink();
         var assets = new AssetLibrary();
         GameContent.RegisterAssets(assets);
+        // The store opens before the engine exists, so its own log carries any recovery message.
+        var storeLog = new Log();
+        storeLog.AddSink(sink);
         _engine = new GameEngine(new EngineOptions
         {
             Scenes = GameContent.CreateScenes(),
             Assets = assets,
-            Store = new MemoryStore(),
+            Store = SqliteStore.Open(SaveFile(options), storeLog),
             Seed = options.Seed,
         });
-        _engine.Log.AddSink(log);
+        _engine.Log.AddSink(sink);
     }
+
+    private static string SaveFile(DesktopOptions options) =>
+        options.DataDirectory is { } folder
+            ? Path.Combine(folder, StoreLocation.FileName)
+            : StoreLocation.ResolveFile(createFolder: true);
 
     private void StartEngine()
     {

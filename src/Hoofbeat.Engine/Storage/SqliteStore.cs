@@ -1,0 +1,586 @@
+using System.Globalization;
+using Hoofbeat.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Hoofbeat.Engine.Storage;
+
+/// <summary>
+/// The persistent store: one SQLite file in WAL mode, loaded whole into memory when opened.
+/// Each <see cref="CachedStore.Flush"/> is one transaction, so a killed process keeps either
+/// all of a flush or none of it. Open it with <see cref="Open(string, Log, Func{DateTime})"/>.
+/// </summary>
+/// <remarks>
+/// <para>Schema (version <see cref="SchemaVersion"/>, in <c>PRAGMA user_version</c>; the file
+/// is marked with <c>PRAGMA application_id</c> = <see cref="ApplicationId"/>):</para>
+/// <code>
+/// kv(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, float_bits INTEGER, text_value TEXT)
+/// </code>
+/// <para><c>kind</c> is a <see cref="StoredKind"/>; only the column of that kind is set. Floats
+/// are stored as their 32-bit pattern, not as REAL: SQLite refuses NaN and writes -0.0 as the
+/// integer 0, so REAL would not round-trip every float.</para>
+/// <para>A flush that SQLite refuses (disk full, file locked by another program for more than
+/// the busy timeout) is logged once as an error and kept pending; the next flush retries it.</para>
+/// </remarks>
+public sealed class SqliteStore : CachedStore
+{
+    /// <summary>The schema this build writes and reads.</summary>
+    public const int SchemaVersion = 1;
+
+    /// <summary>Marks a SQLite file as a Hoofbeat save ("Hoof").</summary>
+    public const int ApplicationId = 0x486F6F66;
+
+    /// <summary>How long a statement waits for a lock held by another connection.</summary>
+    private const int BusyTimeoutSeconds = 5;
+
+    private static readonly string CreateSchemaSql = $"""
+        CREATE TABLE IF NOT EXISTS kv (
+            key TEXT PRIMARY KEY NOT NULL,
+            kind INTEGER NOT NULL,
+            int_value INTEGER,
+            float_bits INTEGER,
+            text_value TEXT
+        ) STRICT, WITHOUT ROWID;
+        PRAGMA application_id = {ApplicationId};
+        PRAGMA user_version = {SchemaVersion};
+        """;
+
+    private static readonly (string Name, string Type)[] ExpectedColumns =
+    [
+        ("key", "TEXT"),
+        ("kind", "INTEGER"),
+        ("int_value", "INTEGER"),
+        ("float_bits", "INTEGER"),
+        ("text_value", "TEXT"),
+    ];
+
+    private static readonly string[] SideFileSuffixes = ["-wal", "-shm"];
+
+    private readonly SqliteConnection _connection;
+    private readonly Log _log;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertInt;
+    private readonly SqliteParameter _upsertFloatBits;
+    private readonly SqliteParameter _upsertText;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _deleteAll;
+    private bool _failing;
+
+    private SqliteStore(
+        string filePath,
+        SqliteConnection connection,
+        IEnumerable<KeyValuePair<string, StoredValue>> stored,
+        Log log)
+        : base(stored)
+    {
+        FilePath = filePath;
+        _connection = connection;
+        _log = log;
+
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = """
+            INSERT INTO kv (key, kind, int_value, float_bits, text_value)
+            VALUES ($key, $kind, $int, $floatBits, $text)
+            ON CONFLICT (key) DO UPDATE SET
+                kind = excluded.kind,
+                int_value = excluded.int_value,
+                float_bits = excluded.float_bits,
+                text_value = excluded.text_value
+            """;
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsertInt = _upsert.Parameters.Add("$int", SqliteType.Integer);
+        _upsertFloatBits = _upsert.Parameters.Add("$floatBits", SqliteType.Integer);
+        _upsertText = _upsert.Parameters.Add("$text", SqliteType.Text);
+
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+
+        _deleteAll = connection.CreateCommand();
+        _deleteAll.CommandText = "DELETE FROM kv";
+    }
+
+    /// <summary>Full path of the save file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Opens the save file at <paramref name="path"/>; see <see cref="Open(string, Log, Func{DateTime})"/>.</summary>
+    public static IKeyValueStore Open(string path, Log log) => Open(path, log, () => DateTime.Now);
+
+    /// <summary>
+    /// Opens (or creates) the save file at <paramref name="path"/>, creating its folder if needed.
+    /// <list type="bullet">
+    /// <item>A zero-length or missing file starts an empty save.</item>
+    /// <item>A damaged file (not a database, malformed, failing <c>PRAGMA quick_check</c>,
+    /// another program's database, a newer or unknown schema, or a file SQLite cannot open) is
+    /// never written to: it is moved, with its -wal and -shm files, to
+    /// <c>PATH.corrupt-yyyyMMdd-HHmmss</c> (time from <paramref name="now"/>), an error naming
+    /// both paths is logged, and an empty save is started at <paramref name="path"/>. (The
+    /// -shm file is SQLite's scratch index of the -wal, which SQLite rewrites on any open; it
+    /// moves along but is not saved data.)</item>
+    /// <item>When no save file can be used at all (unwritable folder, damaged file that cannot
+    /// be moved, file locked), an error is logged and a <see cref="MemoryStore"/> is returned so
+    /// play goes on without saving.</item>
+    /// </list>
+    /// </summary>
+    public static IKeyValueStore Open(string path, Log log, Func<DateTime> now)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(now);
+        var fullPath = Path.GetFullPath(path);
+
+        try
+        {
+            return OpenFile(fullPath, log);
+        }
+        catch (DamagedSaveException damage)
+        {
+            return RecoverFromDamage(fullPath, damage.Reason, log, now);
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            log.Error(
+                $"Could not open the save file {fullPath}: {Describe(e)}. " +
+                "Playing on without saving: progress made now will not be kept.");
+            return new MemoryStore();
+        }
+    }
+
+    /// <summary>Reads a pragma on the store's own connection (for tests).</summary>
+    internal object? ReadPragma(string name)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = $"PRAGMA {name}";
+        return command.ExecuteScalar();
+    }
+
+    protected override bool Persist(bool deleteAll, IReadOnlyCollection<string> changedKeys)
+    {
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                _upsert.Transaction = transaction;
+                _delete.Transaction = transaction;
+                _deleteAll.Transaction = transaction;
+
+                if (deleteAll)
+                {
+                    _deleteAll.ExecuteNonQuery();
+                }
+
+                foreach (var key in changedKeys)
+                {
+                    if (TryGetStored(key, out var value))
+                    {
+                        Bind(key, value);
+                        _upsert.ExecuteNonQuery();
+                    }
+                    else
+                    {
+                        _deleteKey.Value = key;
+                        _delete.ExecuteNonQuery();
+                    }
+                }
+
+                transaction.Commit();
+            }
+        }
+        catch (SqliteException e)
+        {
+            if (!_failing)
+            {
+                _failing = true;
+                _log.Error(
+                    $"Could not save to {FilePath}: {Describe(e)}. " +
+                    "The changes are kept in memory and saving is retried at the next flush.");
+            }
+
+            return false;
+        }
+
+        if (_failing)
+        {
+            _failing = false;
+            _log.Info($"Saving to {FilePath} works again.");
+        }
+
+        return true;
+    }
+
+    protected override void DisposeCore()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+
+        // Pooling is off, so this really closes the file; as the last connection SQLite then
+        // checkpoints the WAL into the database and removes the -wal and -shm files.
+        _connection.Dispose();
+    }
+
+    private void Bind(string key, StoredValue value)
+    {
+        _upsertKey.Value = key;
+        _upsertKind.Value = (int)value.Kind;
+        _upsertInt.Value = value.Kind == StoredKind.Int ? value.Int : DBNull.Value;
+        _upsertFloatBits.Value = value.Kind == StoredKind.Float
+            ? BitConverter.SingleToInt32Bits(value.Float)
+            : DBNull.Value;
+        _upsertText.Value = value.Kind == StoredKind.Text ? value.Text : DBNull.Value;
+    }
+
+    private static IKeyValueStore RecoverFromDamage(string path, string reason, Log log, Func<DateTime> now)
+    {
+        string movedTo;
+        try
+        {
+            movedTo = MoveAside(path, now());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error(
+                $"The save file {path} is damaged ({reason}) and could not be moved aside: {e.Message} " +
+                "It was left as it is. Playing on without saving: progress made now will not be kept.");
+            return new MemoryStore();
+        }
+
+        log.Error(
+            $"The save file {path} is damaged ({reason}). " +
+            $"It was moved to {movedTo} and a new empty save was started at {path}.");
+
+        try
+        {
+            return OpenFile(path, log);
+        }
+        catch (Exception e) when (e is DamagedSaveException || IsEnvironmentFailure(e))
+        {
+            var why = e is DamagedSaveException d ? d.Reason : Describe(e);
+            log.Error(
+                $"Could not create a new save file at {path}: {why}. " +
+                "Playing on without saving: progress made now will not be kept.");
+            return new MemoryStore();
+        }
+    }
+
+    /// <summary>
+    /// Moves the database and its -wal/-shm files to <c>PATH.corrupt-STAMP</c> (and
+    /// <c>-wal</c>/<c>-shm</c> after that), adding -2, -3… when that name is taken. Never
+    /// overwrites. Moves the database first: if a side file then cannot follow, the caller must
+    /// not start a new database next to it, so the exception says what was moved.
+    /// </summary>
+    private static string MoveAside(string path, DateTime when)
+    {
+        var stamp = when.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var baseName = $"{path}.corrupt-{stamp}";
+        var target = baseName;
+        for (var n = 2; File.Exists(target) || SideFileSuffixes.Any(s => File.Exists(target + s)); n++)
+        {
+            target = $"{baseName}-{n}";
+        }
+
+        if (File.Exists(path))
+        {
+            File.Move(path, target, overwrite: false);
+        }
+
+        foreach (var suffix in SideFileSuffixes)
+        {
+            if (!File.Exists(path + suffix))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path + suffix, target + suffix, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException(
+                    $"the database went to {target} but its {suffix} file stayed at {path + suffix} ({e.Message}).",
+                    e);
+            }
+        }
+
+        return target;
+    }
+
+    /// <summary>Checks the file without writing to it, then opens it for writing.</summary>
+    private static SqliteStore OpenFile(string path, Log log)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var state = Inspect(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            var journalMode = Convert.ToString(
+                Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
+            if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                log.Warning($"The save file {path} could not use write-ahead logging (journal mode is {journalMode}).");
+            }
+
+            if (state == FileState.Empty)
+            {
+                using var transaction = connection.BeginTransaction();
+                Execute(connection, CreateSchemaSql, transaction);
+                transaction.Commit();
+            }
+
+            var stored = Load(connection, path, log);
+            return new SqliteStore(path, connection, stored, log);
+        }
+        catch (SqliteException e) when (IsDamage(e, path))
+        {
+            connection.Dispose();
+            throw new DamagedSaveException(Describe(e));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Decides whether the file is an empty database or a current Hoofbeat save, through a
+    /// read-only connection so that a damaged file is never changed (not even by a checkpoint).
+    /// Throws <see cref="DamagedSaveException"/> for anything else.
+    /// </summary>
+    private static FileState Inspect(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0)
+        {
+            // SQLite would delete (or replay into a new database) a log left without its database.
+            var wal = new FileInfo(path + "-wal");
+            if (wal.Exists && wal.Length > 0)
+            {
+                throw new DamagedSaveException("a write-ahead log (-wal) was left without its database");
+            }
+
+            return FileState.Empty;
+        }
+
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            var applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+            var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+
+            var check = QuickCheck(connection);
+            if (check != "ok")
+            {
+                throw new DamagedSaveException($"integrity check failed: {check}");
+            }
+
+            var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+            if (applicationId == 0 && version == 0 && objects == 0)
+            {
+                return FileState.Empty;
+            }
+
+            if (applicationId != ApplicationId)
+            {
+                throw new DamagedSaveException("it is another program's database, not a Hoofbeat save");
+            }
+
+            if (version > SchemaVersion)
+            {
+                throw new DamagedSaveException(
+                    $"it was written by a newer version of the game (schema {version}; this version reads up to {SchemaVersion})");
+            }
+
+            // Versions below the current one would be migrated here once there are any.
+            if (version != SchemaVersion || !HasExpectedColumns(connection))
+            {
+                throw new DamagedSaveException($"its tables do not match save schema {version}");
+            }
+
+            return FileState.Current;
+        }
+        catch (SqliteException e) when (IsDamage(e, path))
+        {
+            throw new DamagedSaveException(Describe(e));
+        }
+    }
+
+    private static string QuickCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(3)";
+        using var reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+        {
+            // Rows may hold several lines and a "*** in database main ***" heading: keep one line.
+            problems.AddRange(reader.GetString(0)
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Where(line => !line.StartsWith("***", StringComparison.Ordinal)));
+        }
+
+        return string.Join("; ", problems);
+    }
+
+    private static bool HasExpectedColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type FROM pragma_table_info('kv') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var index = 0;
+        while (reader.Read())
+        {
+            if (index >= ExpectedColumns.Length
+                || reader.GetString(0) != ExpectedColumns[index].Name
+                || !string.Equals(reader.GetString(1), ExpectedColumns[index].Type, StringComparison.OrdinalIgnoreCase))
+            {
+                return false;
+            }
+
+            index++;
+        }
+
+        return index == ExpectedColumns.Length;
+    }
+
+    private static List<KeyValuePair<string, StoredValue>> Load(SqliteConnection connection, string path, Log log)
+    {
+        var stored = new List<KeyValuePair<string, StoredValue>>();
+        var skipped = new List<string>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, int_value, float_bits, text_value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (TryRead(reader, out var value))
+            {
+                stored.Add(new(key, value));
+            }
+            else
+            {
+                skipped.Add(key);
+            }
+        }
+
+        if (skipped.Count > 0)
+        {
+            log.Warning(
+                $"The save file {path} has {skipped.Count} entries this version cannot read " +
+                $"({string.Join(", ", skipped.Take(5).Select(k => $"'{k}'"))}); they are ignored and kept in the file.");
+        }
+
+        return stored;
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out StoredValue value)
+    {
+        value = default;
+        switch (reader.GetInt64(1))
+        {
+            case (long)StoredKind.Int when TryReadInt32(reader, 2, out var number):
+                value = StoredValue.Of(number);
+                return true;
+            case (long)StoredKind.Float when TryReadInt32(reader, 3, out var bits):
+                value = StoredValue.Of(BitConverter.Int32BitsToSingle(bits));
+                return true;
+            case (long)StoredKind.Text when !reader.IsDBNull(4):
+                value = StoredValue.Of(reader.GetString(4));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryReadInt32(SqliteDataReader reader, int ordinal, out int number)
+    {
+        number = 0;
+        if (reader.IsDBNull(ordinal))
+        {
+            return false;
+        }
+
+        var wide = reader.GetInt64(ordinal);
+        if (wide is < int.MinValue or > int.MaxValue)
+        {
+            return false;
+        }
+
+        number = (int)wide;
+        return true;
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    // SQLITE_CORRUPT (11), SQLITE_NOTADB (26), and SQLITE_CANTOPEN (14) on a file that exists.
+    // Busy, locked, read-only, I/O or full-disk errors say nothing about the file: not damage.
+    private static bool IsDamage(SqliteException e, string path) =>
+        (e.SqliteErrorCode & 0xFF) switch
+        {
+            11 or 26 => true,
+            14 => File.Exists(path),
+            _ => false,
+        };
+
+    private static bool IsEnvironmentFailure(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private static string Describe(Exception e) => e.Message.TrimEnd('.');
+
+    private enum FileState
+    {
+        Empty,
+        Current,
+    }
+
+    private sealed class DamagedSaveException(string reason) : Exception(reason)
+    {
+        public string Reason { get; } = reason;
+    }
+}
