@@ -21,6 +21,7 @@ public static class HostOverlayText
     private static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {
         var rest = paragraph;
+        var before = lines.Count;
         while (rest.Length > 0 && measure(rest) > maxWidth)
         {
             var cut = LongestFit(rest, maxWidth, measure);
@@ -30,7 +31,11 @@ public static class HostOverlayText
             rest = rest[end..].TrimStart();
         }
 
-        lines.Add(rest);
+        // An empty paragraph is a blank line; an empty remainder is not.
+        if (rest.Length > 0 || lines.Count == before)
+        {
+            lines.Add(rest);
+        }
     }
 
     // At least one character per line, so a glyph wider than the line still moves on.
