@@ -7,6 +7,8 @@ namespace Hoofbeat.Engine.Tweening;
 /// </summary>
 public sealed class TweenSequence : Tween
 {
+    private const float EndTolerance = 1e-5f;
+
     private readonly List<Item> _items = new();
     private float _lastAppendStart;
     private float _position;
@@ -89,7 +91,9 @@ public sealed class TweenSequence : Tween
                 }
                 else if (item.Start <= to && (end > from || !item.Tween!.HasStarted))
                 {
-                    item.Tween!.GotoInSequence(to - item.Start, forward: true);
+                    // Float sums drift: reaching a child's end within rounding counts as reaching it.
+                    var local = to >= end - EndTolerance ? item.Tween!.SpanInSequence : to - item.Start;
+                    item.Tween!.GotoInSequence(local, forward: true);
                 }
             }
 
