@@ -6,7 +6,7 @@ namespace Hoofbeat.Engine.Input;
 /// <summary>
 /// Touches, mouse and keys as the game sees them in one frame. Devices and tests push raw events at
 /// any time; they take effect in the next frame's input phase. A release of something pressed in that
-/// same frame waits one more frame, so a quick tap is still seen as down and then up.
+/// same frame waits one more frame (with the later events of that finger, button or key), so a quick tap is still seen as down and then up.
 /// Positions are screen pixels with the origin at the bottom-left and y up.
 /// </summary>
 public sealed partial class InputSystem : EngineModule
@@ -25,7 +25,7 @@ public sealed partial class InputSystem : EngineModule
     private readonly bool[] _mouseUp = new bool[MouseButtons];
     private Vector2 _mousePosition;
     private Vector2 _pendingMousePosition;
-    private bool _deferRest;
+    private readonly HashSet<long> _deferredChannels = new();
 
     public override int Order => -100;
 
@@ -94,12 +94,14 @@ public sealed partial class InputSystem : EngineModule
     protected internal override void OnInput()
     {
         BeginFrame();
-        _deferRest = false;
+        // Once an event of a finger, button or key waits, the later events of that one wait behind it.
+        _deferredChannels.Clear();
         foreach (var e in _queue)
         {
-            if (_deferRest || !Apply(e))
+            var channel = Channel(e);
+            if (_deferredChannels.Contains(channel) || !Apply(e))
             {
-                _deferRest = true;
+                _deferredChannels.Add(channel);
                 _carried.Add(e);
             }
         }
@@ -254,6 +256,14 @@ public sealed partial class InputSystem : EngineModule
         _touches[index] = t;
         return true;
     }
+
+    private static long Channel(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel => (1L << 32) | (uint)e.Id,
+        InputEventKind.MouseButton => (2L << 32) | (uint)e.Id,
+        InputEventKind.Key => (3L << 32) | (uint)e.Key,
+        _ => 0L,
+    };
 
     private int IndexOf(int id)
     {
