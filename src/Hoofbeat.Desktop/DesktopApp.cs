@@ -1,9 +1,12 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Desktop.Host;
+using Hoofbeat.Desktop.Scripting;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Desktop;
@@ -64,8 +67,11 @@ public sealed class DesktopApp : IDisposable
     private int RunHeadless()
     {
         StartEngine();
-        for (var frame = 0; !Done(frame); frame++)
+        var script = ScriptRunner.Open(_options.ScriptPath, _engine, path =>
+            Console.Error.WriteLine($"screenshot {path} needs a window; skipped in headless mode."));
+        for (var frame = 0; !Done(frame) && !(script?.QuitRequested ?? false); frame++)
         {
+            script?.Update(HeadlessFrameSeconds);
             _engine.RunFrame(HeadlessFrameSeconds);
         }
 
@@ -81,15 +87,29 @@ public sealed class DesktopApp : IDisposable
     {
         using var window = new RaylibWindow("Hoofbeat");
         window.AddPainter(new PlaceholderPainter());
+        window.AddPainter(new UiPainter());
         window.AddPainter(new HostOverlayPainter(_host.Overlays));
+        var input = new RaylibInput();
         StartEngine();
-        for (var frame = 0; !Done(frame) && !window.ShouldClose; frame++)
+        string? shot = null;
+        var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
+        for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
-            _engine.Device.ScreenWidth = window.Width;
-            _engine.Device.ScreenHeight = window.Height;
+            // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
+            var box = Letterbox.Fit(window.Width, window.Height);
+            _engine.Device.ScreenWidth = box.Width;
+            _engine.Device.ScreenHeight = box.Height;
             HostOverlayMouse.Poll(_host.Overlays);
+            input.Feed(_engine.Input(), box, pointerBlocked: _host.Overlays.CapturesInput);
+            script?.Update(window.FrameTime);
             _engine.RunFrame(window.FrameTime);
             window.Paint(_engine);
+            if (shot is not null)
+            {
+                SaveScreenshot(window, Path.GetFullPath(shot));
+                shot = null;
+            }
+
             if (_options.ScreenshotPath is { } path && (_options.Frames > 0 && frame == _options.Frames - 1))
             {
                 SaveScreenshot(window, path);

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hoofbeat.Desktop.Backend.Ui;
+
+/// <summary>
+/// The characters shown so far, rasterised at one pixel size into one texture. A string with a new
+/// character rebuilds the atlas with it; each character comes from the first bundled font that has it.
+/// The atlas is packed here rather than by raylib, whose packer can give the last glyph a bad rectangle.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    private const int Padding = 2;
+    private const int AtlasWidth = 2048;
+
+    private readonly FontFiles _fonts;
+    private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly HashSet<int> _wanted = new();
+    private bool _dirty;
+
+    public FontAtlas(FontFiles fonts, int pixelSize)
+    {
+        _fonts = fonts;
+        PixelSize = pixelSize;
+    }
+
+    public int PixelSize { get; }
+
+    public Texture2D Texture { get; private set; }
+
+    public bool HasTexture { get; private set; }
+
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Asks for every character of <paramref name="text"/>; a new one marks the atlas for rebuilding.</summary>
+    public void Want(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32 && _wanted.Add(rune.Value))
+            {
+                _dirty = true;
+            }
+        }
+    }
+
+    public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
+
+    /// <summary>Rebuilds the texture if characters were added since the last build.</summary>
+    public void Update()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        var pending = _wanted.ToList();
+        var bitmaps = new List<(int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance)>();
+        foreach (var file in _fonts.Files)
+        {
+            if (pending.Count == 0)
+            {
+                break;
+            }
+
+            pending = Rasterise(file, pending, bitmaps);
+        }
+
+        _glyphs.Clear();
+        var placed = Pack(bitmaps, out var height);
+        var rgba = new byte[AtlasWidth * height * 4];
+        foreach (var (b, x, y) in placed)
+        {
+            for (var row = 0; row < b.H; row++)
+            {
+                for (var col = 0; col < b.W; col++)
+                {
+                    var i = ((y + row) * AtlasWidth + x + col) * 4;
+                    rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                    rgba[i + 3] = b.Alpha[row * b.W + col];
+                }
+            }
+
+            _glyphs[b.Codepoint] = new Glyph(x, y, b.W, b.H, b.OffsetX, b.OffsetY, b.Advance);
+        }
+
+        Upload(rgba, height);
+        Rebuilds++;
+    }
+
+    /// <summary>Renders what this font has; returns the characters it lacks.</summary>
+    private List<int> Rasterise(byte[] file, List<int> codepoints, List<(int, int, int, byte[], int, int, int)> into)
+    {
+        var missing = new List<int>();
+        var cps = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cp = cps)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, PixelSize, cp, cps.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return codepoints;
+        }
+
+        for (var i = 0; i < cps.Length; i++)
+        {
+            var g = glyphs[i];
+            var hasImage = g.Image.Data is not null && g.Image.Width > 0 && g.Image.Height > 0;
+            if (g.AdvanceX <= 0 && !hasImage)
+            {
+                missing.Add(cps[i]);
+                continue;
+            }
+
+            var w = hasImage ? g.Image.Width : 0;
+            var h = hasImage ? g.Image.Height : 0;
+            var alpha = new byte[w * h];
+            if (hasImage)
+            {
+                new ReadOnlySpan<byte>(g.Image.Data, w * h).CopyTo(alpha);
+            }
+
+            into.Add((cps[i], w, h, alpha, g.OffsetX, g.OffsetY, g.AdvanceX));
+        }
+
+        Raylib.UnloadFontData(glyphs, cps.Length);
+        return missing;
+    }
+
+    private static List<((int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance) B, int X, int Y)> Pack(
+        List<(int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance)> bitmaps, out int height)
+    {
+        var placed = new List<((int, int, int, byte[], int, int, int), int, int)>();
+        int x = Padding, y = Padding, shelf = 0;
+        foreach (var b in bitmaps.OrderByDescending(b => b.H))
+        {
+            if (x + b.W + Padding > AtlasWidth)
+            {
+                x = Padding;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+
+            placed.Add((b, x, y));
+            x += b.W + Padding;
+            shelf = Math.Max(shelf, b.H);
+        }
+
+        height = Math.Max(1, (int)BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Padding)));
+        return placed!;
+    }
+
+    private void Upload(byte[] rgba, int height)
+    {
+        if (HasTexture)
+        {
+            Raylib.UnloadTexture(Texture);
+        }
+
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        HasTexture = true;
+    }
+
+    public void Dispose()
+    {
+        if (HasTexture)
+        {
+            Raylib.UnloadTexture(Texture);
+            HasTexture = false;
+        }
+    }
+}

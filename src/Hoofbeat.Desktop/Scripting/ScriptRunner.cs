@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Input;
+
+namespace Hoofbeat.Desktop.Scripting;
+
+/// <summary>Replays a --script file into the engine's input, before each frame.</summary>
+internal sealed class ScriptRunner
+{
+    private readonly GameEngine _engine;
+    private readonly InputScriptPlayer _player;
+
+    private ScriptRunner(GameEngine engine, InputScript script, Action<string> screenshot)
+    {
+        _engine = engine;
+        _player = new InputScriptPlayer(script, () => new Vector2(engine.Device.ScreenWidth, engine.Device.ScreenHeight));
+        _player.Screenshot += screenshot;
+        _player.Quit += () => QuitRequested = true;
+    }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The runner for <paramref name="path"/>, or null with no script; an unreadable file is reported and ignored.</summary>
+    public static ScriptRunner? Open(string? path, GameEngine engine, Action<string> screenshot)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Script {path} could not be read: {ex.Message}");
+            return null;
+        }
+
+        var script = InputScript.Parse(text);
+        foreach (var error in script.Errors)
+        {
+            engine.Log.Error($"Script {path}, {error}");
+        }
+
+        return new ScriptRunner(engine, script, screenshot);
+    }
+
+    public void Update(float frameSeconds) => _player.Update(_engine.Input(), frameSeconds);
+}

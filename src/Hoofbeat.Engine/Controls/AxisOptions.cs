@@ -1,0 +1,8 @@
+namespace Hoofbeat.Engine.Controls;
+
+public enum AxisOptions
+{
+    Both,
+    Horizontal,
+    Vertical,
+}

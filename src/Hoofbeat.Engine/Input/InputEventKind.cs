@@ -1,0 +1,13 @@
+namespace Hoofbeat.Engine.Input;
+
+internal enum InputEventKind
+{
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    TouchCancel,
+    MouseMove,
+    MouseButton,
+    Scroll,
+    Key,
+}

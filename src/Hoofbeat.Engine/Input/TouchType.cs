@@ -1,0 +1,8 @@
+namespace Hoofbeat.Engine.Input;
+
+public enum TouchType
+{
+    Direct,
+    Indirect,
+    Stylus,
+}

@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

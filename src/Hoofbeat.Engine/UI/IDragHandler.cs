@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

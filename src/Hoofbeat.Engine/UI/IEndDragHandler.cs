@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

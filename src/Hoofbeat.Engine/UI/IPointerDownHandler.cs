@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

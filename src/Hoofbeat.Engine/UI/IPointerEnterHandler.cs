@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

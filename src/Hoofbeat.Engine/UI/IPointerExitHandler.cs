@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

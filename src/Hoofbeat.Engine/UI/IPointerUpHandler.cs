@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Hoofbeat.Engine.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

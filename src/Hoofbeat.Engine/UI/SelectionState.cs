@@ -1,0 +1,9 @@
+namespace Hoofbeat.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
