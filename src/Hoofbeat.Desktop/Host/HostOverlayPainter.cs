@@ -1,13 +1,13 @@
 using System.Numerics;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Engine;
 using Raylib_cs;
 
 namespace Hoofbeat.Desktop.Host;
 
 /// <summary>
-/// Draws the host's overlays above everything else. Uses raylib's built-in font for now, which has
-/// Latin letters only; Chinese text shows as placeholders until the bundled font renderer is wired in.
+/// Draws the host's overlays above everything else, in the bundled fonts.
 /// </summary>
 public sealed class HostOverlayPainter : IPainter
 {
@@ -17,6 +17,7 @@ public sealed class HostOverlayPainter : IPainter
     private static readonly Color Accent = new(240, 150, 60, 255);
 
     private readonly HostOverlaySet _overlays;
+    private readonly TextPainter _text = new();
     private (HostOverlayPolicy Policy, float Width, float Size, List<string> Lines)? _wrapped;
 
     public HostOverlayPainter(HostOverlaySet overlays) => _overlays = overlays;
@@ -41,19 +42,16 @@ public sealed class HostOverlayPainter : IPainter
         }
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _text.Dispose();
 
     private static float TextSize(HostOverlay overlay) => MathF.Max(18f, MathF.Round(overlay.WindowHeight / 30f));
 
-    private static Vector2 Measure(string text, float size) =>
-        Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / 10f);
+    private Vector2 Measure(string text, float size) => _text.Measure(text, size);
 
-    private static void Text(string text, float x, float y, float size, Color color) =>
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(x, y), size, size / 10f, color);
+    private void Text(string text, float x, float y, float size, Color color) =>
+        _text.Draw(text, new Vector2(x, y), size, color);
 
-    private static void TextCentred(string text, HostOverlayRect box, float size, Color color)
+    private void TextCentred(string text, HostOverlayRect box, float size, Color color)
     {
         var measured = Measure(text, size);
         Text(text, box.X + (box.Width - measured.X) / 2f, box.Y + (box.Height - measured.Y) / 2f, size, color);
@@ -61,7 +59,7 @@ public sealed class HostOverlayPainter : IPainter
 
     private static Rectangle ToRaylib(HostOverlayRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static void Button(HostOverlayRect box, string label, float size, Color fill)
+    private void Button(HostOverlayRect box, string label, float size, Color fill)
     {
         Raylib.DrawRectangleRounded(ToRaylib(box), 0.3f, 8, fill);
         TextCentred(label, box, size, Color.White);
@@ -131,7 +129,7 @@ public sealed class HostOverlayPainter : IPainter
         return lines;
     }
 
-    private static void PaintToast(HostOverlayToast toast)
+    private void PaintToast(HostOverlayToast toast)
     {
         var size = TextSize(toast);
         var measured = Measure(toast.Text, size);
