@@ -67,7 +67,14 @@ public sealed class CharacterMover : CapsuleCollider
             var travel = MathF.Max(lambda - SkinWidth, 0f);
             travel = MathF.Min(travel, distance);
             centre += dir * travel;
-            contacts |= Classify(normal);
+            var kind = Classify(normal);
+            contacts |= kind;
+            if (kind == MoveContacts.Sides && new Vector3(normal.X, 0f, normal.Z).Normalized() is var flat && flat != Vector3.Zero)
+            {
+                // A steep face is a wall: sliding along it never lifts the capsule, so edges are not climbed.
+                normal = flat;
+            }
+
             var left = dir * (distance - travel);
             remaining = left - normal * Vector3.Dot(left, normal);
         }

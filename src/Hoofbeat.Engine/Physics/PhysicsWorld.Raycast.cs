@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (best > maxDistance)
+        if (float.IsPositiveInfinity(best) || best > maxDistance)
         {
             return false;
         }
@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
     private static bool AcceptHit(DynamicTree.RayCastResult result) => IsOutsideHit(result.Lambda, result.Normal);
 
     // A ray that starts inside a shape reports it at distance 0 with no normal.
-    private static bool IsOutsideHit(float lambda, Vector3 normal) => lambda > 0f || normal != Vector3.Zero;
+    private static bool IsOutsideHit(float lambda, Vector3 normal) => lambda > 0f || (lambda == 0f && normal != Vector3.Zero);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
