@@ -88,9 +88,16 @@ public sealed class CharacterMover : CapsuleCollider
         {
             rb.Position = Transform.Position;
             SyncedPosition = Transform.Position;
+            Engine.Physics().RefreshBounds(this);
         }
 
         return contacts;
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        _filter = null;
     }
 
     private static MoveContacts Classify(Vector3 normal) =>

@@ -79,6 +79,16 @@ public abstract class Collider : Component
         }
     }
 
+    // A copied object brings the original's world links; its own are made when it is enabled.
+    protected internal override void OnCreate()
+    {
+        InWorld = false;
+        Rigid = null;
+        OwnsRigid = false;
+        AttachedBody = null;
+        Id = 0;
+    }
+
     protected internal override void OnEnable() => Engine.Physics().Add(this);
 
     protected internal override void OnDisable() => Engine.Physics().Remove(this);

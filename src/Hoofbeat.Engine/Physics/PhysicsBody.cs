@@ -158,6 +158,13 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    // A copied object brings the original's world body; it gets its own when enabled.
+    protected internal override void OnCreate()
+    {
+        Rigid = null;
+        PendingForce = Vector3.Zero;
+    }
+
     protected internal override void OnEnable() => Engine.Physics().Add(this);
 
     protected internal override void OnDisable() => Engine.Physics().Remove(this);

@@ -52,7 +52,17 @@ public sealed partial class PhysicsWorld
                 rb.Orientation = rotation;
                 c.SyncedPosition = position;
                 c.SyncedRotation = rotation;
+                RefreshBounds(c);
             }
+        }
+    }
+
+    /// <summary>Fixed and kinematic shapes moved by hand are not refreshed by the world's step; rays must see them.</summary>
+    internal void RefreshBounds(Collider c)
+    {
+        foreach (var shape in c.Shapes)
+        {
+            _world.DynamicTree.Update(shape);
         }
     }
 

@@ -112,6 +112,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_copy_of_a_body_gets_a_body_of_its_own()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            Floor(s);
+            Box(s, "Crate", new Vector3(0, 0.5f, 0));
+        });
+        h.Frames(2);
+        var copy = h.Engine.Instantiate(h.FindObject("Crate")!, new Vector3(3, 4, 0), Quaternion.Identity);
+
+        h.Step(3f);
+
+        Assert.InRange(copy.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(3f, copy.Transform.Position.X, 2);
+        Assert.Equal(0f, h.FindObject("Crate")!.Transform.Position.X, 2);
+        Assert.Equal(2, h.Physics.Bodies.Count);
+    }
+
+    [Fact]
     public void Two_runs_of_the_same_scene_give_identical_positions()
     {
         static Vector3[] Run()

@@ -93,7 +93,7 @@ public class RaycastTests
     [Fact]
     public void A_mesh_collider_follows_its_mesh_once_rebuilt()
     {
-        var mesh = Rendering.MeshBuilder.Plane(4, 4, 2);
+        var mesh = Hoofbeat.Engine.Rendering.MeshBuilder.Plane(4, 4, 2);
         using var h = GameHarness.ForScene(s => s.Add("Ground").AddComponent<MeshCollider>().SharedMesh = mesh);
         var collider = h.Find<MeshCollider>()!;
         Assert.True(h.Physics.Raycast(new Vector3(0.5f, 5, 0.5f), -Vector3.UnitY, out var hit));
