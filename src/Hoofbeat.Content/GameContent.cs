@@ -17,6 +17,7 @@ public static class GameContent
     /// <summary>Scenes that show one engine feature at a time; opened with --scene NAME.</summary>
     private static void AddDemoScenes(SceneList scenes)
     {
+        scenes.Add(Scenes.Demo.WorldDemoScene.Name, Scenes.Demo.WorldDemoScene.Build);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

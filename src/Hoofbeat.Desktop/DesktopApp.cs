@@ -1,7 +1,10 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Backend.Sound;
+using Hoofbeat.Desktop.Backend.World;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
 
@@ -70,7 +73,10 @@ public sealed class DesktopApp : IDisposable
     private int RunWindowed()
     {
         using var window = new RaylibWindow("Hoofbeat");
-        window.AddPainter(new PlaceholderPainter());
+        window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
+        using var sound = new RaylibAudioBackend();
+        var audio = _engine.GetModule<AudioSystem>();
+        audio.Backend = sound;
         StartEngine();
         for (var frame = 0; !Done(frame) && !window.ShouldClose; frame++)
         {
@@ -85,6 +91,8 @@ public sealed class DesktopApp : IDisposable
         }
 
         _engine.Shutdown();
+        // Voices go back before the device closes.
+        audio.Backend = new NullAudioBackend();
         return 0;
     }
 
