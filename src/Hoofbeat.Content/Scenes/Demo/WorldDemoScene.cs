@@ -60,7 +60,7 @@ public static class WorldDemoScene
             var box = scene.Add($"Box {i}");
             box.Tag = "BoxHit";
             var column = i % 4;
-            box.Transform.LocalPosition = new Vector3(-4f + column * 1.3f + (i / 4) * 0.15f, 2f + i * 2.2f, 2f + (i / 4) * 0.4f);
+            box.Transform.LocalPosition = new Vector3(-4f + column * 1.3f + (i / 4) * 0.15f, 2f + i * 3.6f, 2f + (i / 4) * 0.4f);
             box.Transform.LocalEulerAngles = new Vector3(i * 11f, i * 23f, i * 7f);
             ModelParts.Dress(box, crate, colours[i % colours.Length]);
             box.AddComponent<BoxCollider>();
@@ -71,7 +71,7 @@ public static class WorldDemoScene
     private static void AddGoat(SceneBuilder scene)
     {
         var goat = scene.Add(GoatModel.Build());
-        goat.Transform.LocalPosition = new Vector3(3f, 0f, -1f);
+        goat.Transform.LocalPosition = new Vector3(2.5f, 0f, -6f);
         var controller = new AnimatorController("Goat").AddParameter("Forward", ParameterKind.Float, 1.2f).AddParameter("Turn", ParameterKind.Float, 35f);
         var walk = controller.AddLayer().AddState("Walk", ModelClips.GoatWalk());
         walk.RootVelocity = a => new Vector3(0f, 0f, a.GetFloat("Forward"));

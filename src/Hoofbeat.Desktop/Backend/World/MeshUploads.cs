@@ -39,6 +39,8 @@ internal sealed class MeshUploads : IDisposable
         _uploads.Clear();
     }
 
+    private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);
+
     private static unsafe Mesh Upload(EngineMesh source)
     {
         var vertices = source.VertexSpan;
@@ -66,10 +68,14 @@ internal sealed class MeshUploads : IDisposable
             pt[i] = i < uv.Length ? uv[i] : default;
         }
 
+        // The picture on screen is the same after the mirror, so clockwise faces stay clockwise there;
+        // raylib keeps counter-clockwise ones, hence the swap.
         var count = triangles.Length / 3 * 3;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count; i += 3)
         {
-            pi[i] = (ushort)Math.Clamp(triangles[i], 0, vertices.Length - 1);
+            pi[i] = Index(triangles[i], vertices.Length);
+            pi[i + 1] = Index(triangles[i + 2], vertices.Length);
+            pi[i + 2] = Index(triangles[i + 1], vertices.Length);
         }
 
         Raylib.UploadMesh(ref mesh, false);

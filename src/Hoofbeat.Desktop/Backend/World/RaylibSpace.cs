@@ -4,8 +4,7 @@ using Hoofbeat.Engine.Rendering;
 namespace Hoofbeat.Desktop.Backend.World;
 
 /// <summary>
-/// The engine's world is left-handed and raylib's right-handed: mirroring Z maps one onto the other
-/// and turns clockwise front faces into the counter-clockwise ones raylib expects.
+/// The engine's world is left-handed and raylib's right-handed: mirroring Z maps one onto the other.
 /// </summary>
 internal static class RaylibSpace
 {
