@@ -117,6 +117,37 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Root_motion_steers_a_dynamic_body_by_its_velocity_so_it_keeps_falling_and_colliding()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            var floor = s.Add("Floor");
+            floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 40);
+            var wall = s.Add("Wall");
+            wall.Transform.LocalPosition = new Vector3(0, 1, 3);
+            wall.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>().Size = new Vector3(10, 2, 1);
+            var goat = s.Add("Goat");
+            goat.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+            goat.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>();
+            goat.AddComponent<Hoofbeat.Engine.Physics.PhysicsBody>().FreezeRotation = true;
+            var animator = goat.AddComponent<Animator>();
+            animator.Controller = GoatLike();
+            animator.ApplyRootMotion = true;
+        });
+        var a = h.Find<Animator>()!;
+        a.SetBool("isWalking", true);
+
+        h.Step(0.5f);
+        Assert.True(a.Transform.Position.Y < 1.3f, "gravity still acts");
+        Assert.InRange(a.Transform.Position.Z, 0.6f, 1.2f);
+        h.Step(3f);
+
+        Assert.InRange(a.Transform.Position.Z, 1.8f, 2.05f);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_clip_poses_the_models_parts_and_a_switched_off_animator_holds_the_pose()
     {
         var (h, a) = Goat(rootMotion: false);

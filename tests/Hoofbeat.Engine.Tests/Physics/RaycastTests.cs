@@ -81,6 +81,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_capsule_flattened_at_run_time_lets_rays_pass_over_it()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            var person = s.Add("Person");
+            person.AddComponent<CapsuleCollider>().Height = 2f;
+            person.AddComponent<PhysicsBody>().IsKinematic = true;
+        });
+        var capsule = h.Find<CapsuleCollider>()!;
+        Assert.True(h.Physics.Raycast(new Vector3(-3, 0.7f, 0), Vector3.UnitX, out var hit));
+        // Within the top cap: 3 - sqrt(0.5² - 0.2²).
+        Assert.Equal(2.542f, hit.Distance, 2);
+
+        capsule.Height = 0.0001f;
+
+        Assert.False(h.Physics.Raycast(new Vector3(-3, 0.7f, 0), Vector3.UnitX, out _));
+        Assert.True(h.Physics.Raycast(new Vector3(-3, 0f, 0), Vector3.UnitX, out _));
+    }
+
+    [Fact]
     public void Bad_rays_miss_instead_of_failing()
     {
         using var h = Range();
