@@ -137,6 +137,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void Each_pair_of_colliders_enters_once_and_the_body_object_hears_its_childrens_contacts()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            TriggerBox(s, "Zone", Vector3.Zero, new Vector3(4, 4, 4)).Tag = "Zone";
+            var cart = Box(s, "Cart", new Vector3(-6, 0, 0), kinematic: true);
+            cart.Tag = "Cart";
+            cart.AddComponent<ContactLog>();
+            var wheel = new Hoofbeat.Engine.Core.SceneObject("Wheel") { Tag = "Wheel" };
+            wheel.Transform.SetParent(cart.Transform, false);
+            wheel.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
+            wheel.AddComponent<SphereCollider>().Radius = 0.3f;
+        });
+        var zone = h.FindObject("Zone")!.GetComponent<ContactLog>()!;
+        var cart = h.FindObject("Cart")!.GetComponent<ContactLog>()!;
+
+        h.FindObject("Cart")!.Transform.Position = Vector3.Zero;
+        h.Step(0.2f);
+
+        Assert.Equal(["Cart", "Wheel"], zone.EnterTags.Order());
+        Assert.Equal(["Zone", "Zone"], cart.EnterTags);
+    }
+
+    [Fact]
     public void Colliders_changed_inside_a_contact_call_change_after_the_step()
     {
         using var h = GameHarness.ForScene(s =>
