@@ -18,6 +18,7 @@ public static class GameContent
     private static void AddDemoScenes(SceneList scenes)
     {
         scenes.Add(Scenes.Demo.UiDemoScene.Name, Scenes.Demo.UiDemoScene.Build);
+        scenes.Add(Scenes.Demo.WorldDemoScene.Name, Scenes.Demo.WorldDemoScene.Build);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

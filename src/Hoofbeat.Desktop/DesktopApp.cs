@@ -1,10 +1,13 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Backend.Sound;
 using Hoofbeat.Desktop.Backend.Ui;
+using Hoofbeat.Desktop.Backend.World;
 using Hoofbeat.Desktop.Host;
 using Hoofbeat.Desktop.Scripting;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Storage;
@@ -86,10 +89,12 @@ public sealed class DesktopApp : IDisposable
     private int RunWindowed()
     {
         using var window = new RaylibWindow("Hoofbeat");
-        window.AddPainter(new PlaceholderPainter());
+        window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
         window.AddPainter(new UiPainter());
         window.AddPainter(new HostOverlayPainter(_host.Overlays));
         var input = new RaylibInput();
+        using var sound = new RaylibAudioBackend();
+        _engine.GetModule<AudioSystem>().Backend = sound;
         StartEngine();
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
@@ -117,6 +122,8 @@ public sealed class DesktopApp : IDisposable
         }
 
         _engine.Shutdown();
+        // Voices go back before the device closes.
+        _engine.GetModule<AudioSystem>().Backend = new NullAudioBackend();
         return 0;
     }
 

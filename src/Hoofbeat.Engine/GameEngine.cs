@@ -129,6 +129,12 @@ public sealed partial class GameEngine : IDisposable
     {
         Shutdown();
         Store.Dispose();
+        // The physics world holds native memory; modules that own such things let it go here.
+        foreach (var module in _modules)
+        {
+            (module as IDisposable)?.Dispose();
+        }
+
         if (Current == this)
         {
             Current = null;
@@ -148,6 +154,13 @@ public sealed partial class GameEngine : IDisposable
             }
         }
 
+        return AddModule<T>();
+    }
+
+    // Apart from the lookup, so the lookup does not allocate the closure on every call.
+    private T AddModule<T>()
+        where T : EngineModule, new()
+    {
         var module = new T { Engine = this };
         var index = _modules.FindIndex(m => m.Order > module.Order);
         _modules.Insert(index < 0 ? _modules.Count : index, module);

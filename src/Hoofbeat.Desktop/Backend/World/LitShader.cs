@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hoofbeat.Desktop.Backend.World;
+
+/// <summary>
+/// One sun and a sky-to-ground ambient, per pixel, so every face of a shape gets its own shade and
+/// boxes read as boxes. Texture offset and scale come in as one vector.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 tiling;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * tiling.zw + tiling.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 light = vec3(0.30, 0.32, 0.38) * sky + vec3(0.12, 0.10, 0.08) * (1.0 - sky) + vec3(1.0, 0.95, 0.85) * sun * 0.75;
+            vec3 shaded = mix(base.rgb, base.rgb * light, lit);
+            finalColor = vec4(pow(shaded, vec3(1.0 / 1.1)), base.a);
+        }
+        """;
+
+    private readonly int _tiling;
+    private readonly int _lit;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        }
+
+        _tiling = Raylib.GetShaderLocation(Shader, "tiling");
+        _lit = Raylib.GetShaderLocation(Shader, "lit");
+        // From above, behind and to the left of the usual camera, so three faces of a box differ.
+        var sun = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+    }
+
+    public Shader Shader { get; }
+
+    public void SetSurface(Vector2 offset, Vector2 scale, bool lit)
+    {
+        Raylib.SetShaderValue(Shader, _tiling, new Vector4(offset, scale.X, scale.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,84 @@
+using EngineTexture = Hoofbeat.Engine.Rendering.Texture;
+using Raylib_cs;
+
+namespace Hoofbeat.Desktop.Backend.World;
+
+/// <summary>Engine textures on the GPU, tiled and mip-mapped, re-uploaded when their pixels change.</summary>
+internal sealed class TextureUploads : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
+    private Texture2D _white;
+
+    /// <summary>A 1x1 white texture for untextured materials.</summary>
+    public Texture2D White
+    {
+        get
+        {
+            if (_white.Id == 0)
+            {
+                var image = Raylib.GenImageColor(1, 1, Color.White);
+                _white = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
+
+            return _white;
+        }
+    }
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+
+        if (_uploads.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+            {
+                return entry.Gpu;
+            }
+
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        var gpu = Upload(texture);
+        _uploads[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploads.Values)
+        {
+            Raylib.UnloadTexture(gpu);
+        }
+
+        _uploads.Clear();
+        if (_white.Id != 0)
+        {
+            Raylib.UnloadTexture(_white);
+        }
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.White);
+        var pixels = texture.Pixels;
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                // Row 0 of an engine texture is the bottom; of an image, the top.
+                Raylib.ImageDrawPixel(ref image, x, texture.Height - 1 - y, RaylibSpace.Colour(pixels[y * texture.Width + x]));
+            }
+        }
+
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(&gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Hoofbeat.Engine.Rendering.Camera;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+
+namespace Hoofbeat.Desktop.Backend.World;
+
+/// <summary>
+/// Draws what the enabled cameras see, lowest depth first: every enabled renderer lit and shaded,
+/// then particles. With no camera on it clears to the no-camera colour, or lets the fallback paint.
+/// </summary>
+public sealed class WorldPainter(IPainter? fallback = null) : IPainter
+{
+    private readonly MeshUploads _meshes = new();
+    private readonly TextureUploads _textures = new();
+    private LitShader? _shader;
+    private Material _material;
+
+    /// <summary>Before the canvases, which paint at higher orders.</summary>
+    public int Order => -100;
+
+    public void Paint(GameEngine engine, int screenWidth, int screenHeight)
+    {
+        var world = engine.GetModule<RenderWorld>();
+        if (world.Cameras.Count == 0)
+        {
+            if (fallback is not null)
+            {
+                fallback.Paint(engine, screenWidth, screenHeight);
+            }
+            else
+            {
+                Raylib.ClearBackground(RaylibSpace.Colour(world.NoCameraColor));
+            }
+
+            return;
+        }
+
+        EnsureResources();
+        world.SortCameras();
+        for (var i = 0; i < world.Cameras.Count; i++)
+        {
+            var camera = world.Cameras[i];
+            if (camera.IsActiveAndEnabled)
+            {
+                PaintView(world, camera, screenWidth, screenHeight);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader?.Dispose();
+        fallback?.Dispose();
+    }
+
+    private void EnsureResources()
+    {
+        if (_shader is not null)
+        {
+            return;
+        }
+
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    private void PaintView(RenderWorld world, EngineCamera camera, int width, int height)
+    {
+        if (camera.ClearMode == ClearMode.Color)
+        {
+            Raylib.ClearBackground(RaylibSpace.Colour(camera.BackgroundColor));
+        }
+
+        Raylib.BeginMode3D(View(camera));
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsActiveAndEnabled && r.Mesh is { } mesh && _meshes.TryGet(mesh, out var gpu))
+            {
+                DrawRenderer(r, gpu);
+            }
+        }
+
+        DrawParticles(world);
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer renderer, Mesh gpu)
+    {
+        var m = renderer.SharedMaterial;
+        var colour = m?.Color ?? Rgba.White;
+        _shader!.SetSurface(m?.MainTextureOffset ?? Vector2.Zero, m?.MainTextureScale ?? Vector2.One, m?.Lit ?? true);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Colour(colour);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m?.Texture);
+        Raylib.DrawMesh(gpu, _material, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+    }
+
+    private static void DrawParticles(RenderWorld world)
+    {
+        foreach (var emitter in world.Emitters)
+        {
+            if (!emitter.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            foreach (ref readonly var p in emitter.Particles)
+            {
+                var size = emitter.SizeAt(p);
+                Raylib.DrawCube(RaylibSpace.Point(p.Position), size, size, size, RaylibSpace.Colour(emitter.ColorAt(p)));
+            }
+        }
+    }
+
+    private static Camera3D View(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        var position = RaylibSpace.Point(t.Position);
+        var target = RaylibSpace.Point(t.Position + t.Forward);
+        var up = RaylibSpace.Point(t.Up);
+        return camera.Projection == Projection.Orthographic
+            ? new Camera3D(position, target, up, camera.OrthographicSize * 2f, CameraProjection.Orthographic)
+            : new Camera3D(position, target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+}
