@@ -1,5 +1,6 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Host;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Diagnostics;
@@ -13,6 +14,7 @@ public sealed class DesktopApp : IDisposable
     private const float HeadlessFrameSeconds = 1f / 60f;
     private readonly DesktopOptions _options;
     private readonly GameEngine _engine;
+    private readonly DesktopHost _host;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -20,17 +22,21 @@ public sealed class DesktopApp : IDisposable
         var sink = new ConsoleLogSink();
         var assets = new AssetLibrary();
         GameContent.RegisterAssets(assets);
-        // The store opens before the engine exists, so its own log carries any recovery message.
+        // The store and the host's files load before the engine exists, so this log carries their messages.
         var storeLog = new Log();
         storeLog.AddSink(sink);
+        var settings = HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, storeLog);
+        _host = new DesktopHost(settings, new PictureDownloader());
         _engine = new GameEngine(new EngineOptions
         {
+            Host = _host,
             Scenes = GameContent.CreateScenes(),
             Assets = assets,
             Store = SqliteStore.Open(SaveFile(options), storeLog),
             Seed = options.Seed,
         });
         _engine.Log.AddSink(sink);
+        _host.Attach(_engine);
     }
 
     private static string SaveFile(DesktopOptions options) =>
@@ -49,7 +55,11 @@ public sealed class DesktopApp : IDisposable
 
     public int Run() => _options.Headless ? RunHeadless() : RunWindowed();
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        _host.Dispose();
+    }
 
     private int RunHeadless()
     {
@@ -71,11 +81,13 @@ public sealed class DesktopApp : IDisposable
     {
         using var window = new RaylibWindow("Hoofbeat");
         window.AddPainter(new PlaceholderPainter());
+        window.AddPainter(new HostOverlayPainter(_host.Overlays));
         StartEngine();
         for (var frame = 0; !Done(frame) && !window.ShouldClose; frame++)
         {
             _engine.Device.ScreenWidth = window.Width;
             _engine.Device.ScreenHeight = window.Height;
+            HostOverlayMouse.Poll(_host.Overlays);
             _engine.RunFrame(window.FrameTime);
             window.Paint(_engine);
             if (_options.ScreenshotPath is { } path && (_options.Frames > 0 && frame == _options.Frames - 1))

@@ -25,6 +25,12 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>A JSON file with the channel configuration the host answers with.</summary>
+    public string? ChannelFile { get; private set; }
+
+    /// <summary>PNG files the host answers picture requests with, by picture number.</summary>
+    public Dictionary<int, string> CustomImages { get; } = new();
+
     /// <summary>Options not known here, left for the host and later parts of the program.</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
@@ -37,6 +43,10 @@ public sealed class DesktopOptions
           --data-dir DIR      keep the save file in DIR
           --seed N            seed of the random source
           --scene NAME        open the scene NAME instead of the first one
+          --channel FILE      answer channel queries with the JSON object in FILE
+          --custom-image N=FILE
+                              answer requests for custom picture N with the PNG FILE
+                              (repeatable)
           --help              show this text
         """;
 
@@ -70,6 +80,13 @@ public sealed class DesktopOptions
                 case "--scene":
                     options.StartScene = Value();
                     break;
+                case "--channel":
+                    options.ChannelFile = Path.GetFullPath(Value());
+                    break;
+                case "--custom-image":
+                    var (number, file) = ParseCustomImage(Value());
+                    options.CustomImages[number] = file;
+                    break;
                 case "--help" or "-h":
                     options.ShowHelp = true;
                     break;
@@ -85,6 +102,19 @@ public sealed class DesktopOptions
         }
 
         return options;
+    }
+
+    private static (int Number, string File) ParseCustomImage(string text)
+    {
+        var split = text.IndexOf('=', StringComparison.Ordinal);
+        if (split <= 0 || split == text.Length - 1
+            || !int.TryParse(text.AsSpan(0, split), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            || number < 1)
+        {
+            throw new ArgumentException($"--custom-image takes N=FILE with a picture number from 1, not '{text}'.");
+        }
+
+        return (number, Path.GetFullPath(text[(split + 1)..]));
     }
 
     private static int ParseCount(string name, string text) =>

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Messaging;
+
+namespace Hoofbeat.Desktop.Host;
+
+/// <summary>
+/// The native host on the desktop. Requests come in on the main thread during a frame; answers go
+/// out through the engine's message queue, so the receiver gets them between frames as on a device.
+/// </summary>
+public sealed class DesktopHost : INativeHost, IDisposable
+{
+    private const string SkipReason = "The player skipped the video.";
+
+    private readonly HostSettings _settings;
+    private GameEngine? _engine;
+
+    public DesktopHost(HostSettings settings, PictureDownloader? pictures = null)
+    {
+        _settings = settings;
+        Pictures = pictures;
+    }
+
+    /// <summary>Name of the scene object the answers are addressed to.</summary>
+    public string ReceiverName { get; set; } = HostMessages.Receiver;
+
+    public HostOverlaySet Overlays { get; } = new();
+
+    /// <summary>Fetches native-ad pictures; its results are handed out each frame on the main thread.</summary>
+    public PictureDownloader? Pictures { get; }
+
+    /// <summary>Joins the engine whose receiver gets the answers; the host then runs with its frames.</summary>
+    public void Attach(GameEngine engine)
+    {
+        _engine = engine;
+        engine.GetModule<DesktopHostModule>().Host = this;
+    }
+
+    public void Send(string method, string argument)
+    {
+        var engine = _engine ?? throw new InvalidOperationException("The desktop host is not attached to an engine.");
+        argument ??= "";
+        switch (method)
+        {
+            case HostMessages.ChannelInfo:
+                Answer(HostMessages.CallChannel, _settings.ChannelJson);
+                break;
+            case HostMessages.CustomizeImg:
+                AnswerImage(engine, argument);
+                break;
+            case HostMessages.Video or HostMessages.TestVideo:
+                Overlays.Show(new HostOverlayVideo(argument, _settings.VideoSeconds, outcome => AnswerVideo(outcome, argument)));
+                break;
+            case HostMessages.PolicyText:
+                Answer(HostMessages.CallPolicyText, _settings.PrivacyPolicy ?? HostMessages.NoPolicyText);
+                break;
+            case HostMessages.ShowPolicy:
+                ShowPolicy(engine);
+                break;
+            case HostMessages.Alert or HostMessages.Toast:
+                Overlays.Show(new HostOverlayToast(argument));
+                break;
+            case HostMessages.Quit:
+                Quit(engine);
+                break;
+            case HostMessages.HasShortcut:
+                Answer(HostMessages.CallBool, "false");
+                break;
+            default:
+                engine.Log.Info($"Desktop host: {method}({argument}) has no desktop counterpart; ignored.");
+                break;
+        }
+    }
+
+    /// <summary>Once per frame, on the main thread.</summary>
+    internal void Tick(GameEngine engine)
+    {
+        Overlays.Layout(engine.Device.ScreenWidth, engine.Device.ScreenHeight);
+        Overlays.Advance(engine.Clock.UnscaledDeltaTime);
+        Pictures?.DeliverCompleted(engine.Log);
+    }
+
+    public void Dispose() => Pictures?.Dispose();
+
+    private void Answer(string method, string text) => _engine!.Messages.Post(ReceiverName, method, text);
+
+    private void AnswerImage(GameEngine engine, string argument)
+    {
+        var numberText = argument.Trim();
+        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            engine.Log.Warning($"Desktop host: {HostMessages.CustomizeImg} wants a picture number, not '{argument}'; no answer.");
+            return;
+        }
+
+        var picture = _settings.CustomImages.TryGetValue(number, out var bytes) ? Convert.ToBase64String(bytes) : "";
+        Answer(HostMessages.CallImage, numberText + HostMessages.ImageSeparator + picture);
+    }
+
+    private void AnswerVideo(HostVideoOutcome outcome, string label)
+    {
+        if (outcome == HostVideoOutcome.Watched)
+        {
+            // An empty success text would leave the game's callback waiting.
+            Answer(HostMessages.CallSuccess, label.Length > 0 ? label : "ok");
+        }
+        else
+        {
+            Answer(HostMessages.CallFailure, SkipReason);
+        }
+    }
+
+    private void ShowPolicy(GameEngine engine)
+    {
+        if (_settings.PrivacyPolicy is { } text)
+        {
+            Overlays.Show(new HostOverlayPolicy(text));
+        }
+        else
+        {
+            engine.Log.Error("Desktop host: there is no privacy-policy text to show.");
+        }
+    }
+
+    private static void Quit(GameEngine engine)
+    {
+        try
+        {
+            engine.Store.Flush();
+        }
+        catch (Exception ex)
+        {
+            engine.Log.Error($"Saving failed: {ex.Message}");
+        }
+
+        engine.Device.Quit();
+    }
+}
