@@ -3,12 +3,17 @@ using Hoofbeat.Engine.Audio;
 
 namespace Hoofbeat.Content.Sounds;
 
-/// <summary>The generated sounds as audio clips by path. Each is synthesised on its first load only.</summary>
+/// <summary>
+/// The generated sounds as audio clips by path. Synthesis waits for the first load, so start-up
+/// does not pay for the music until something plays it.
+/// </summary>
 public static class SoundAssets
 {
-    public static void Register(AssetLibrary assets)
+    public static void Register(AssetLibrary assets) => Register(assets, ShellSounds.ByPath);
+
+    public static void Register(AssetLibrary assets, IReadOnlyDictionary<string, Func<Pcm>> sounds)
     {
-        foreach (var (path, generate) in ShellSounds.ByPath)
+        foreach (var (path, generate) in sounds)
         {
             assets.Register(path, () => ToClip(path, generate()));
         }
