@@ -22,5 +22,6 @@ public static class GameContent
 
     public static void RegisterAssets(AssetLibrary assets)
     {
+        Sounds.SoundAssets.Register(assets);
     }
 }

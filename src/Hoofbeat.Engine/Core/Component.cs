@@ -1,5 +1,6 @@
 using System.Collections;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Core;
@@ -118,6 +119,25 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    // ---- physics contacts, called after the world step ----
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every physics step while the other collider stays inside, resting or not.</summary>
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }
 }

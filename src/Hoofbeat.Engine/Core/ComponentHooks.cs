@@ -14,6 +14,11 @@ internal enum FrameHooks
     Update = 1,
     PhysicsStep = 2,
     LateUpdate = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
+    CollisionEnter = 64,
+    Contacts = TriggerEnter | TriggerStay | TriggerExit | CollisionEnter,
 }
 
 internal static class ComponentHooks
@@ -40,12 +45,40 @@ internal static class ComponentHooks
             hooks |= FrameHooks.LateUpdate;
         }
 
+        hooks |= ContactHooks(type);
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static FrameHooks ContactHooks(Type type)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var hooks = FrameHooks.None;
+        var collider = new[] { typeof(Physics.Collider) };
+        if (Overrides(type, nameof(Component.OnTriggerEnter), collider))
+        {
+            hooks |= FrameHooks.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerStay), collider))
+        {
+            hooks |= FrameHooks.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerExit), collider))
+        {
+            hooks |= FrameHooks.TriggerExit;
+        }
+
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
+        {
+            hooks |= FrameHooks.CollisionEnter;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name, params Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

@@ -1,0 +1,10 @@
+namespace Hoofbeat.Engine.Animation;
+
+public enum ParameterKind
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that stays set until a transition that tests it is taken.</summary>
+    Trigger,
+}

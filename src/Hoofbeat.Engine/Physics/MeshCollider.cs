@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hoofbeat.Engine.Rendering;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Hoofbeat.Engine.Physics;
+
+/// <summary>
+/// A collider of a mesh's triangles: the given mesh, or the object's own mesh when none is given.
+/// It keeps the shape it was built with until <see cref="RebuildFromMesh"/> is called.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Mesh? _sharedMesh;
+
+    public Mesh? SharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Picks up vertices moved since the collider was built; inside a contact call, after the step.</summary>
+    public void RebuildFromMesh() => Rebuild();
+
+    internal Mesh? SourceMesh => _sharedMesh ?? GetComponent<MeshHolder>()?.SharedMesh;
+
+    internal override void BuildShapes(Matrix4x4 toBody, Vector3 scale, List<RigidBodyShape> into)
+    {
+        var mesh = SourceMesh;
+        if (mesh is null || mesh.TriangleSpan.Length < 3)
+        {
+            return;
+        }
+
+        var source = mesh.VertexSpan;
+        var vertices = new JVector[source.Length];
+        for (var i = 0; i < source.Length; i++)
+        {
+            vertices[i] = Vector3.Transform(source[i] + Center, toBody);
+        }
+
+        var indices = mesh.TriangleSpan;
+        var valid = new List<int>(indices.Length);
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (IsUsable(vertices, indices[t], indices[t + 1], indices[t + 2]))
+            {
+                valid.Add(indices[t]);
+                valid.Add(indices[t + 1]);
+                valid.Add(indices[t + 2]);
+            }
+        }
+
+        if (valid.Count == 0)
+        {
+            return;
+        }
+
+        var triangles = new TriangleMesh(vertices, valid.ToArray(), false);
+        into.AddRange(TriangleShape.CreateAllShapes(triangles));
+    }
+
+    private static bool IsUsable(JVector[] v, int a, int b, int c)
+    {
+        if ((uint)a >= v.Length || (uint)b >= v.Length || (uint)c >= v.Length)
+        {
+            return false;
+        }
+
+        Vector3 pa = v[a], pb = v[b], pc = v[c];
+        return Vector3.Cross(pb - pa, pc - pa).LengthSquared() > 1e-12f;
+    }
+}

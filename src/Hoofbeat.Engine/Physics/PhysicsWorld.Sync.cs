@@ -1,0 +1,91 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Hoofbeat.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Game code moved these transforms since the last step: the bodies go where they were put.</summary>
+    private void PushTransforms(float step)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var rb = body.Rigid!;
+            var t = body.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+            {
+                rb.Position = position;
+                rb.Orientation = rotation;
+                body.SyncedPosition = position;
+                body.SyncedRotation = rotation;
+                rb.SetActivationState(true);
+            }
+
+            var force = body.PendingForce;
+            if (force != Vector3.Zero)
+            {
+                body.PendingForce = Vector3.Zero;
+                if (rb.MotionType == MotionType.Dynamic)
+                {
+                    rb.Velocity += force * (step / body.Mass);
+                    rb.SetActivationState(true);
+                }
+            }
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.OwnsRigid || c.Rigid is not { } rb)
+            {
+                continue;
+            }
+
+            var position = c.Transform.Position;
+            var rotation = c.Transform.Rotation;
+            if (position != c.SyncedPosition || rotation != c.SyncedRotation)
+            {
+                rb.Position = position;
+                rb.Orientation = rotation;
+                c.SyncedPosition = position;
+                c.SyncedRotation = rotation;
+                RefreshBounds(c);
+            }
+        }
+    }
+
+    /// <summary>Fixed and kinematic shapes moved by hand are not refreshed by the world's step; rays must see them.</summary>
+    internal void RefreshBounds(Collider c)
+    {
+        foreach (var shape in c.Shapes)
+        {
+            _world.DynamicTree.Update(shape);
+        }
+    }
+
+    /// <summary>Dynamic bodies that moved write their placement back to their transforms.</summary>
+    private void PullTransforms()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var rb = body.Rigid!;
+            if (rb.MotionType != MotionType.Dynamic || !rb.IsActive)
+            {
+                continue;
+            }
+
+            Vector3 position = rb.Position;
+            Quaternion rotation = rb.Orientation;
+            var t = body.Transform;
+            t.Position = position;
+            t.Rotation = rotation;
+            // Read back what the transform holds, so rounding in a parent's space is not taken for a move.
+            body.SyncedPosition = t.Position;
+            body.SyncedRotation = t.Rotation;
+        }
+    }
+}

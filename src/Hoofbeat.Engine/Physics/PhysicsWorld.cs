@@ -1,0 +1,348 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Hoofbeat.Engine.Physics;
+
+/// <summary>
+/// The engine's one physics world. Each physics step: transforms moved by game code are pushed to
+/// their bodies, the world steps (single-threaded, in the repeatable solve mode), dynamic bodies write
+/// their placement back, then trigger and collision calls run. Adding, removing and rebuilding
+/// colliders during those calls waits until they are over.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineModule, IDisposable
+{
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _dirty = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private World _world = null!;
+    private int _nextId = 1;
+    private bool _dispatching;
+
+    /// <summary>After the frame's input, before the tweens and animation.</summary>
+    public override int Order => -50;
+
+    public PhysicsLayers Layers { get; } = new();
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    internal World World => _world;
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    protected internal override void Initialize()
+    {
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = new Vector3(0f, -9.81f, 0f),
+            NarrowPhaseFilter = new ContactRecorder(this),
+            BroadPhaseFilter = new LayerFilter(this),
+        };
+    }
+
+    protected internal override void OnPhysicsStep(float stepSeconds)
+    {
+        ApplyDirty();
+        PushTransforms(stepSeconds);
+        BeginContacts();
+        _world.Step(stepSeconds, false);
+        PullTransforms();
+        FindTriggerPairs();
+        _dispatching = true;
+        try
+        {
+            DispatchContacts();
+        }
+        finally
+        {
+            _dispatching = false;
+        }
+
+        ApplyDirty();
+        StepCount++;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    // ---- membership ----
+
+    internal void Add(PhysicsBody body)
+    {
+        if (body.Rigid is not null)
+        {
+            return;
+        }
+
+        var rb = _world.CreateRigidBody();
+        rb.Tag = body;
+        body.Rigid = rb;
+        rb.Position = body.Transform.Position;
+        rb.Orientation = body.Transform.Rotation;
+        body.SyncedPosition = body.Transform.Position;
+        body.SyncedRotation = body.Transform.Rotation;
+        body.ApplyStoredState(rb);
+        rb.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        rb.SetMassInertia(body.Mass);
+        _bodies.Add(body);
+        foreach (var c in body.Object.GetComponentsInChildren<Collider>())
+        {
+            MarkDirty(c);
+        }
+    }
+
+    internal void Remove(PhysicsBody body)
+    {
+        if (body.Rigid is not { } rb)
+        {
+            return;
+        }
+
+        body.RememberVelocity();
+        foreach (var c in _colliders)
+        {
+            if (c.AttachedBody == body)
+            {
+                Detach(c);
+                MarkDirty(c);
+            }
+        }
+
+        _bodies.Remove(body);
+        body.Rigid = null;
+        _world.Remove(rb);
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.InWorld)
+        {
+            return;
+        }
+
+        c.InWorld = true;
+        c.Id = _nextId++;
+        _colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    /// <summary>Out at once, so it stops taking part; the shapes leave now unless contact calls are running.</summary>
+    internal void Remove(Collider c)
+    {
+        if (!c.InWorld)
+        {
+            return;
+        }
+
+        c.InWorld = false;
+        _colliders.Remove(c);
+        _triggers.Remove(c);
+        if (_dispatching)
+        {
+            MarkDirty(c);
+            return;
+        }
+
+        _dirty.Remove(c);
+        Detach(c);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (!_dirty.Contains(c))
+        {
+            _dirty.Add(c);
+        }
+
+        if (!_dispatching)
+        {
+            ApplyDirty();
+        }
+    }
+
+    internal Collider? OwnerOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+
+    internal void RefreshMass(PhysicsBody body)
+    {
+        if (body.Rigid is { } rb && rb.MotionType == MotionType.Dynamic)
+        {
+            SetMass(body, rb);
+        }
+    }
+
+    internal void ApplyMotionType(PhysicsBody body)
+    {
+        if (body.Rigid is not { } rb)
+        {
+            return;
+        }
+
+        rb.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!body.IsKinematic)
+        {
+            SetMass(body, rb);
+            rb.AffectedByGravity = body.UseGravity;
+        }
+        else
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+
+        rb.SetActivationState(true);
+    }
+
+    internal void Teleport(PhysicsBody body)
+    {
+        if (body.Rigid is { } rb)
+        {
+            rb.Position = body.Transform.Position;
+            rb.Orientation = body.Transform.Rotation;
+            body.SyncedPosition = body.Transform.Position;
+            body.SyncedRotation = body.Transform.Rotation;
+            rb.SetActivationState(true);
+        }
+    }
+
+    private void ApplyDirty()
+    {
+        while (_dirty.Count > 0)
+        {
+            var c = _dirty[^1];
+            _dirty.RemoveAt(_dirty.Count - 1);
+            Detach(c);
+            if (c.InWorld && !c.IsDestroyed)
+            {
+                Attach(c);
+            }
+        }
+    }
+
+    private void Attach(Collider c)
+    {
+        var body = c.GetComponentInParent<PhysicsBody>();
+        if (body is { Rigid: null })
+        {
+            body = null;
+        }
+
+        RigidBody rb;
+        Matrix4x4 toBody;
+        var world = c.Transform.LocalToWorld;
+        if (body is not null)
+        {
+            rb = body.Rigid!;
+            var bodyFrame = Matrix4x4.CreateFromQuaternion(body.Transform.Rotation) * Matrix4x4.CreateTranslation(body.Transform.Position);
+            Matrix4x4.Invert(bodyFrame, out var fromWorld);
+            toBody = world * fromWorld;
+        }
+        else
+        {
+            rb = _world.CreateRigidBody();
+            rb.Tag = c;
+            rb.Position = c.Transform.Position;
+            rb.Orientation = c.Transform.Rotation;
+            rb.MotionType = c.OwnMotion;
+            c.OwnsRigid = true;
+            var frame = Matrix4x4.CreateFromQuaternion(c.Transform.Rotation) * Matrix4x4.CreateTranslation(c.Transform.Position);
+            Matrix4x4.Invert(frame, out var fromWorld);
+            toBody = world * fromWorld;
+        }
+
+        c.Rigid = rb;
+        c.AttachedBody = body;
+        c.SyncedPosition = c.Transform.Position;
+        c.SyncedRotation = c.Transform.Rotation;
+        _shapeBuffer.Clear();
+        c.BuildShapes(toBody, c.Transform.LossyScale, _shapeBuffer);
+        foreach (var shape in _shapeBuffer)
+        {
+            c.Shapes.Add(shape);
+            _shapeOwners[shape] = c;
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
+        if (c.IsTrigger)
+        {
+            _triggers.Add(c);
+            _triggers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        }
+
+        if (body is not null)
+        {
+            RefreshMass(body);
+            rb.SetActivationState(true);
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Rigid is not { } rb)
+        {
+            return;
+        }
+
+        _triggers.Remove(c);
+        foreach (var shape in c.Shapes)
+        {
+            _shapeOwners.Remove(shape);
+            if (!c.OwnsRigid)
+            {
+                rb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        c.Shapes.Clear();
+        if (c.OwnsRigid)
+        {
+            _world.Remove(rb);
+        }
+        else if (c.AttachedBody is { } body)
+        {
+            RefreshMass(body);
+        }
+
+        c.Rigid = null;
+        c.OwnsRigid = false;
+        c.AttachedBody = null;
+    }
+
+    private static void SetMass(PhysicsBody body, RigidBody rb)
+    {
+        if (HasVolume(rb))
+        {
+            rb.SetMassInertia(body.Mass);
+        }
+        else
+        {
+            // Triangles have no volume to take an inertia from; use that of a solid box of the same mass.
+            new BoxShape(MathF.Cbrt(body.Mass)).CalculateMassInertia(out var inertia, out _, out var mass);
+            rb.SetMassInertia(in inertia, mass);
+        }
+    }
+
+    private static bool HasVolume(RigidBody rb)
+    {
+        foreach (var shape in rb.Shapes)
+        {
+            if (shape is TriangleShape)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Engine.Rendering;
+
+/// <summary>
+/// Triangles over a vertex list. Assigning arrays copies nothing: edit a copy from <see cref="Vertices"/>,
+/// assign it back, then recompute normals and bounds. <see cref="Version"/> tells drawers to re-upload.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private Vector2[] _uv = [];
+    private int[] _triangles = [];
+
+    public string Name { get; set; } = "Mesh";
+
+    public int Version { get; private set; }
+
+    /// <summary>A copy of the vertex list.</summary>
+    public Vector3[] Vertices
+    {
+        get => (Vector3[])_vertices.Clone();
+        set
+        {
+            _vertices = value ?? [];
+            Changed();
+        }
+    }
+
+    public Vector3[] Normals
+    {
+        get => (Vector3[])_normals.Clone();
+        set
+        {
+            _normals = value ?? [];
+            Changed();
+        }
+    }
+
+    public Vector2[] Uv
+    {
+        get => (Vector2[])_uv.Clone();
+        set
+        {
+            _uv = value ?? [];
+            Changed();
+        }
+    }
+
+    /// <summary>Three vertex indices per triangle, clockwise seen from the front.</summary>
+    public int[] Triangles
+    {
+        get => (int[])_triangles.Clone();
+        set
+        {
+            _triangles = value ?? [];
+            Changed();
+        }
+    }
+
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+
+    public ReadOnlySpan<Vector3> NormalSpan => _normals;
+
+    public ReadOnlySpan<Vector2> UvSpan => _uv;
+
+    public ReadOnlySpan<int> TriangleSpan => _triangles;
+
+    public int VertexCount => _vertices.Length;
+
+    public Bounds Bounds { get; private set; }
+
+    public Mesh Clone() => new()
+    {
+        Name = Name,
+        _vertices = (Vector3[])_vertices.Clone(),
+        _normals = (Vector3[])_normals.Clone(),
+        _uv = (Vector2[])_uv.Clone(),
+        _triangles = (int[])_triangles.Clone(),
+        Bounds = Bounds,
+    };
+
+    public void RecalculateBounds()
+    {
+        if (_vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Area-weighted vertex normals; triangles with an index out of range are skipped.</summary>
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[_vertices.Length];
+        for (var t = 0; t + 2 < _triangles.Length; t += 3)
+        {
+            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
+            if ((uint)a >= normals.Length || (uint)b >= normals.Length || (uint)c >= normals.Length)
+            {
+                continue;
+            }
+
+            var n = FaceNormal(_vertices[a], _vertices[b], _vertices[c]);
+            normals[a] += n;
+            normals[b] += n;
+            normals[c] += n;
+        }
+
+        for (var i = 0; i < normals.Length; i++)
+        {
+            normals[i] = normals[i].Normalized();
+        }
+
+        _normals = normals;
+        Changed();
+    }
+
+    /// <summary>Unnormalised: its length is twice the area. Clockwise winding faces the viewer.</summary>
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
+
+    private void Changed() => Version++;
+}

@@ -1,0 +1,7 @@
+namespace Hoofbeat.Engine.Rendering;
+
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

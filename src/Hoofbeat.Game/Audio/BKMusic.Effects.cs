@@ -1,0 +1,117 @@
+using System.Collections;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Game.Audio;
+
+public sealed partial class BKMusic
+{
+    /// <summary>A one-shot effect on its own object, removed shortly after the clip ends.</summary>
+    public void PlaySound(string res)
+    {
+        var clip = Engine.Assets.Load<AudioClip>(res);
+        if (clip is null)
+        {
+            Log.Error("无法加载音效资源: " + res);
+            return;
+        }
+
+        var player = CreateTempSound(OneShotPrefix + res, clip, loop: false);
+        Engine.Destroy(player.Object, clip.Length + RemoveAfterClip);
+    }
+
+    /// <summary>A looping effect that runs until <see cref="stopSound"/> or <see cref="stopSound1"/>.</summary>
+    public void PlayLoopingSound(string res)
+    {
+        var clip = Engine.Assets.Load<AudioClip>(res);
+        if (clip is null)
+        {
+            Log.Error("无法加载循环音效资源: " + res);
+            return;
+        }
+
+        CreateTempSound(LoopPrefix + res, clip, loop: true);
+    }
+
+    /// <summary>The looping effect, with its clip loaded in the background first.</summary>
+    public void PlaySound1(string res) => StartSequence(LoadLooping(res));
+
+    /// <summary>An effect cut off after <paramref name="desTime"/> seconds, with its clip loaded in the background first.</summary>
+    public void PlaySound(string res, float desTime) => StartSequence(LoadTimed(res, desTime));
+
+    /// <summary>Stops the first looping effect whose name contains the path.</summary>
+    public void stopSound(string res)
+    {
+        var name = LoopPrefix + res;
+        var found = soundObjects.FindIndex(o => o.IsLive && o.Name.Contains(name, StringComparison.Ordinal));
+        if (found >= 0)
+        {
+            StopAndRemove(found);
+        }
+    }
+
+    /// <summary>Stops every looping effect whose name ends with the path.</summary>
+    public void stopSound1(string res)
+    {
+        var name = LoopPrefix + res;
+        for (var i = soundObjects.Count - 1; i >= 0; i--)
+        {
+            if (soundObjects[i].IsLive && soundObjects[i].Name.EndsWith(name, StringComparison.Ordinal))
+            {
+                StopAndRemove(i);
+            }
+        }
+    }
+
+    private IEnumerator LoadLooping(string res)
+    {
+        var load = Engine.Assets.LoadAsync<AudioClip>(res);
+        yield return load;
+        if (load.Asset is null)
+        {
+            Log.Error("无法加载循环音效资源: " + res);
+            yield break;
+        }
+
+        CreateTempSound(LoopPrefix + res, load.Asset, loop: true);
+    }
+
+    private IEnumerator LoadTimed(string res, float desTime)
+    {
+        var load = Engine.Assets.LoadAsync<AudioClip>(res);
+        yield return load;
+        if (load.Asset is null)
+        {
+            Log.Error("无法加载音效资源: " + res);
+            yield break;
+        }
+
+        var player = CreateTempSound(TimedPrefix + res, load.Asset, loop: false);
+        Engine.Destroy(player.Object, desTime);
+    }
+
+    private SoundPlayer CreateTempSound(string name, AudioClip clip, bool loop)
+    {
+        var obj = Engine.CreateObject(name);
+        obj.Tag = TempSoundsTag;
+        var player = obj.AddComponent<SoundPlayer>();
+        player.Loop = loop;
+        player.Clip = clip;
+        player.Volume = SoundValue;
+        player.Play();
+        soundObjects.Add(obj);
+        return player;
+    }
+
+    private void StopAndRemove(int index)
+    {
+        var obj = soundObjects[index];
+        soundObjects.RemoveAt(index);
+        if (obj.GetComponent<SoundPlayer>() is { IsPlaying: true } player)
+        {
+            player.Stop();
+        }
+
+        Engine.Destroy(obj);
+    }
+}
