@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Messaging;
 
 namespace Hoofbeat.Desktop.Host;
@@ -34,6 +35,10 @@ public sealed class DesktopHost : INativeHost, IDisposable
     {
         _engine = engine;
         engine.GetModule<DesktopHostModule>().Host = this;
+        if (Pictures is not null)
+        {
+            engine.Assets.Register<IPictureSource>(IPictureSource.AssetPath, () => new DownloadedPictureSource(Pictures));
+        }
     }
 
     public void Send(string method, string argument)
