@@ -50,15 +50,15 @@ public static class ConsentScene
     private static SceneObject ConsentPage(SceneObject canvas, ConsentTexts texts, ConsentScreen consent)
     {
         var page = UiKit.Panel("ConsentPage", canvas, Vector2.Zero, Vector2.Zero, Color.FromBytes(0, 0, 0, 90)).Object;
-        var card = UiKit.Panel("Card", page, Vector2.Zero, new Vector2(900, 520), HostColours.Card).Object;
-        UiKit.Text("Title", card, new Vector2(0, 200), new Vector2(820, 60), texts.Title, 36).Color = HostColours.Ink;
-        UiKit.Text("Body", card, new Vector2(0, 40), new Vector2(800, 230), texts.Body, 24, TextAnchor.UpperLeft).Color = HostColours.Ink;
+        var card = UiKit.Panel("Card", page, Vector2.Zero, new Vector2(900, 440), HostColours.Card).Object;
+        UiKit.Text("Title", card, new Vector2(0, 170), new Vector2(820, 60), texts.Title, 36).Color = HostColours.Ink;
+        UiKit.Text("Body", card, new Vector2(0, 45), new Vector2(800, 160), texts.Body, 24, TextAnchor.UpperLeft).Color = HostColours.Ink;
 
-        var policy = UiKit.Button("PolicyButton", card, new Vector2(0, -110), new Vector2(320, 50), HostColours.Card, texts.Policy, 24, Color.FromBytes(33, 118, 200));
+        var policy = UiKit.Button("PolicyButton", card, new Vector2(0, -70), new Vector2(320, 50), HostColours.Card, texts.Policy, 24, Color.FromBytes(33, 118, 200));
         policy.OnClick.AddListener(consent.ShowPolicy);
-        var refuse = UiKit.Button("RefuseButton", card, new Vector2(-190, -200), new Vector2(300, 70), HostColours.Quiet, texts.Refuse, 28, HostColours.Ink);
+        var refuse = UiKit.Button("RefuseButton", card, new Vector2(-190, -160), new Vector2(300, 70), HostColours.Quiet, texts.Refuse, 28, HostColours.Ink);
         refuse.OnClick.AddListener(consent.Refuse);
-        var agree = UiKit.Button("AgreeButton", card, new Vector2(190, -200), new Vector2(300, 70), HostColours.Accent, texts.Agree, 28, HostColours.White);
+        var agree = UiKit.Button("AgreeButton", card, new Vector2(190, -160), new Vector2(300, 70), HostColours.Accent, texts.Agree, 28, HostColours.White);
         agree.OnClick.AddListener(consent.Agree);
         page.SetActive(false);
         return page;
