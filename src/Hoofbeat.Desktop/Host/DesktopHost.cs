@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Messaging;
 
 namespace Hoofbeat.Desktop.Host;
@@ -34,6 +35,10 @@ public sealed class DesktopHost : INativeHost, IDisposable
     {
         _engine = engine;
         engine.GetModule<DesktopHostModule>().Host = this;
+        if (Pictures is not null)
+        {
+            engine.Assets.Register<IPictureSource>(IPictureSource.AssetPath, () => new DownloadedPictureSource(Pictures));
+        }
     }
 
     public void Send(string method, string argument)
@@ -66,6 +71,9 @@ public sealed class DesktopHost : INativeHost, IDisposable
             case HostMessages.HasShortcut:
                 Answer(HostMessages.CallBool, "false");
                 break;
+            case var report when IsAdReport(report):
+                engine.Log.Info($"Desktop host: ad report {method}({argument})");
+                break;
             default:
                 engine.Log.Info($"Desktop host: {method}({argument}) has no desktop counterpart; ignored.");
                 break;
@@ -81,6 +89,12 @@ public sealed class DesktopHost : INativeHost, IDisposable
     }
 
     public void Dispose() => Pictures?.Dispose();
+
+    private static bool IsAdReport(string method)
+    {
+        var name = method.StartsWith("icon_", StringComparison.Ordinal) ? method[5..] : method;
+        return name is "reportAdShow" or "reportAdClick" or "reportAdclose" or "startDownload";
+    }
 
     private void Answer(string method, string text) => _engine!.Messages.Post(ReceiverName, method, text);
 

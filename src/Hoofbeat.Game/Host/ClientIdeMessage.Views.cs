@@ -116,11 +116,12 @@ public sealed partial class ClientIdeMessage
         {
             if (JsonSerializer.Deserialize<ZtlNaviteAdData>(json) is { } reply)
             {
-                return reply;
+                return reply.WithDefaults();
             }
         }
-        catch (JsonException)
+        catch (JsonException ex)
         {
+            Log.Warning("Native ad reply is not usable JSON: " + ex.Message);
         }
 
         Log.Info(failure);

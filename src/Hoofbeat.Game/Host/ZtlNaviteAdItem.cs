@@ -27,4 +27,19 @@ public sealed class ZtlNaviteAdItem
     public int creativeType { get; set; }
 
     public int interactionType { get; set; }
+
+    internal ZtlNaviteAdItem WithDefaults()
+    {
+        adId ??= "";
+        title ??= "";
+        desc ??= "";
+        source ??= "";
+        icon ??= "";
+        logoUrl ??= "";
+        clickBtnTxt ??= "";
+        imgUrlList = imgUrlList?.Select(a => a ?? "").ToList() ?? new List<string>();
+        videoUrlList = videoUrlList?.Select(a => a ?? "").ToList() ?? new List<string>();
+        videoRatio = videoRatio?.Select(a => a ?? "").ToList() ?? new List<string>();
+        return this;
+    }
 }

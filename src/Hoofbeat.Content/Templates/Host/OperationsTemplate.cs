@@ -1,0 +1,48 @@
+using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Host;
+
+namespace Hoofbeat.Content.Templates.Host;
+
+/// <summary>
+/// The operations board the receiver creates, with its default custom pictures and the views of the two
+/// host events. The event panels belong to the shell's UI; they are found by type name, so the board
+/// works before and after they exist.
+/// </summary>
+public static class OperationsTemplate
+{
+    public const string LuckyBagRainPanel = "FDYScene";
+    public const string RandomPropsPanel = "FDScene";
+    public const int EventSortingOrder = 800;
+
+    public static SceneObject Build(AssetLibrary assets)
+    {
+        var root = new SceneObject("ZOperate");
+        var board = root.AddComponent<OperationsBoard>();
+        board.customizeImgArr = [HostPictures.CustomPicture(1), HostPictures.CustomPicture(2), HostPictures.CustomPicture(3)];
+        board.LBR = new Template(ClientIdeMessage.BoardPath + "/LBR", () => EventView("LBR", LuckyBagRainPanel, assets));
+        board.RP = new Template(ClientIdeMessage.BoardPath + "/RP", () => EventView("RP", RandomPropsPanel, assets));
+        return root;
+    }
+
+    /// <summary>A canvas holding the panel's own template when it is registered, else a bare object carrying the panel type.</summary>
+    private static SceneObject EventView(string name, string panelType, AssetLibrary assets)
+    {
+        var root = UiKit.Canvas(name, EventSortingOrder);
+        if (assets.Load<Template>("UI/" + panelType) is { } template)
+        {
+            template.Build().Transform.SetParent(root.Transform, false);
+        }
+        else if (FindComponentType(panelType) is { } type)
+        {
+            var panel = UiKit.Box(panelType, root, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+            panel.AddComponent(type);
+        }
+
+        return root;
+    }
+
+    private static Type? FindComponentType(string name) =>
+        typeof(OperationsBoard).Assembly.GetTypes()
+            .FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract);
+}
