@@ -1,20 +1,32 @@
 using Hoofbeat.Content;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Testing;
 
 public sealed partial class GameHarness
 {
     /// <summary>
-    /// The real game: its scene list and assets, opening at build index 0 as the program does. The first
-    /// frame forwards to the start scene. <paramref name="extraAssets"/> adds test templates next to the game's.
+    /// The real game: its scene list and assets, opening at build index 0 (the consent scene) as the
+    /// program does. With <paramref name="pastConsent"/> the player has agreed before, and the harness
+    /// steps until the consent scene has handed over to the start scene, so a test begins there.
+    /// <paramref name="extraAssets"/> adds test templates next to the game's.
     /// </summary>
     public static GameHarness ForShell(
         SystemLanguage language = SystemLanguage.English,
         IKeyValueStore? store = null,
-        Action<Engine.Assets.AssetLibrary>? extraAssets = null) =>
-        new(new HarnessOptions
+        Action<Engine.Assets.AssetLibrary>? extraAssets = null,
+        bool pastConsent = true)
+    {
+        if (pastConsent)
+        {
+            store ??= new MemoryStore();
+            store.SetString(SavedKeys.PrivacyConsent, SavedKeys.PrivacyConsentAgreed);
+        }
+
+        var harness = new GameHarness(new HarnessOptions
         {
             Scenes = GameContent.CreateScenes(),
             Assets = assets =>
@@ -25,4 +37,12 @@ public sealed partial class GameHarness
             Language = language,
             Store = store,
         });
+        if (pastConsent && !harness.StepUntil(() => harness.ActiveScene == ShellScenes.Start, 10f))
+        {
+            harness.Dispose();
+            throw new InvalidOperationException($"The consent scene never led to {ShellScenes.Start}.");
+        }
+
+        return harness;
+    }
 }

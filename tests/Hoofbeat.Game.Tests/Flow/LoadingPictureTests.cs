@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Host;
 using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
@@ -16,7 +17,7 @@ public class LoadingPictureTests
     [InlineData(false, "未获得开始页面图片")]
     public void The_start_screen_shows_the_host_picture_on_white_or_stays_black(bool picture, string line)
     {
-        using var h = GameHarness.ForShell();
+        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
         h.Frames(2);
 
         h.Host.Answer("callImgArr", picture ? PngAnswer(1) : "1_Ztl_");
@@ -31,7 +32,7 @@ public class LoadingPictureTests
     [Fact]
     public void The_loading_screen_turns_white_when_its_sequence_starts_and_black_when_no_picture_comes()
     {
-        using var h = GameHarness.ForShell();
+        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
         h.StepUntil(() => h.ActiveScene == ShellScenes.Menu);
         h.Step(0.6f);
         h.Engine.SceneManager.LoadScene(ShellScenes.Load);
@@ -54,7 +55,7 @@ public class LoadingPictureTests
     [Fact]
     public void A_picture_format_the_interface_cannot_draw_counts_as_none()
     {
-        using var h = GameHarness.ForShell();
+        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
         h.Frames(2);
         var gif = "GIF89a"u8.ToArray().Concat(new byte[] { 4, 0, 4, 0, 0, 0 }).ToArray();
 
@@ -64,4 +65,13 @@ public class LoadingPictureTests
         Assert.True(h.Logs.Contains("未获得开始页面图片"));
         Assert.Null(UIManager.Instance.GetPanel<StartPanel>()!.bgImg!.Picture);
     }
+
+    // The game's own board has default pictures for every number; these cases are about none arriving.
+    private static void WithoutDefaultPictures(Hoofbeat.Engine.Assets.AssetLibrary assets) =>
+        assets.RegisterTemplate(ClientIdeMessage.BoardPath, () =>
+        {
+            var board = new Hoofbeat.Engine.Core.SceneObject("ZOperate");
+            board.AddComponent<OperationsBoard>();
+            return board;
+        });
 }

@@ -28,19 +28,33 @@ public static class HostPictures
         return c.ToPicture("age rating " + text);
     }
 
-    /// <summary>Default custom picture <paramref name="number"/> (1: start, 2: loading, 3: main screen), as a PNG.</summary>
+    /// <summary>
+    /// Default custom picture <paramref name="number"/> (1: start, 2: loading, 3: main screen), as a PNG:
+    /// a wordless 16:9 landscape, because the screens draw their own titles over it.
+    /// </summary>
     public static HostPicture CustomPicture(int number)
     {
-        var c = new PixelCanvas(320, 120);
-        (byte, byte, byte) top = number switch { 1 => (60, 140, 80), 2 => (60, 90, 160), _ => (150, 90, 50) };
+        var c = new PixelCanvas(320, 180);
+        (float R, float G, float B) sky = number switch { 1 => (40, 70, 110), 2 => (30, 50, 100), _ => (90, 60, 60) };
+        (float R, float G, float B) hills = number switch { 1 => (40, 110, 60), 2 => (35, 85, 70), _ => (90, 110, 50) };
         for (var y = 0; y < c.Height; y++)
         {
             var t = y / (float)c.Height;
-            var row = ((byte)(top.Item1 * (1 - 0.5f * t)), (byte)(top.Item2 * (1 - 0.5f * t)), (byte)(top.Item3 * (1 - 0.5f * t)), (byte)255);
-            c.Fill(0, y, c.Width, 1, row);
+            c.Fill(0, y, c.Width, 1, Shade(sky, 0.55f + 0.6f * t));
         }
 
-        c.Text("HOOFBEAT", 160, 60, 5, (255, 245, 220, 255));
+        // Two rows of rolling hills, the nearer one darker, give depth without drawing attention.
+        for (var x = 0; x < c.Width; x++)
+        {
+            var far = (int)(118 + 10 * MathF.Sin(x * 0.035f + number) + 6 * MathF.Sin(x * 0.011f));
+            var near = (int)(142 + 8 * MathF.Sin(x * 0.05f + 2 * number) + 5 * MathF.Sin(x * 0.017f + 1));
+            c.Fill(x, far, 1, c.Height - far, Shade(hills, 0.85f));
+            c.Fill(x, near, 1, c.Height - near, Shade(hills, 0.6f));
+        }
+
         return HostPicture.TryCreate(c.ToPng()) ?? throw new InvalidOperationException("The generated custom picture is not a PNG.");
     }
+
+    private static (byte, byte, byte, byte) Shade((float R, float G, float B) colour, float k) =>
+        ((byte)Math.Clamp(colour.R * k, 0, 255), (byte)Math.Clamp(colour.G * k, 0, 255), (byte)Math.Clamp(colour.B * k, 0, 255), (byte)255);
 }

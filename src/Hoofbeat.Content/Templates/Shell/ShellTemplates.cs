@@ -6,7 +6,7 @@ using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Content.Templates.Shell;
 
-/// <summary>The shell's templates: the persistent canvas, the two loading screens and the operations board.</summary>
+/// <summary>The shell's templates: the persistent canvas and the two loading screens.</summary>
 public static class ShellTemplates
 {
     /// <summary>Panels draw above every scene's own canvases.</summary>
@@ -17,12 +17,6 @@ public static class ShellTemplates
         assets.RegisterTemplate(UIManager.CanvasPath, () => ShellUi.Canvas("Canvas", PanelCanvasOrder));
         assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(StartPanel), BuildStartPanel);
         assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(LoadPanel), BuildLoadPanel);
-        assets.RegisterTemplate(ClientIdeMessage.BoardPath, () =>
-        {
-            var board = new SceneObject("ZOperate");
-            board.AddComponent<OperationsBoard>();
-            return board;
-        });
     }
 
     private static SceneObject BuildStartPanel() =>
