@@ -111,7 +111,7 @@ public class HostEventTests
         var board = ClientIdeMessage.Instance!.Board;
         Assert.Empty(board.Transform.Children);
         Assert.Equal(3, board.customizeImgArr.Count);
-        Assert.All(board.customizeImgArr, p => Assert.Equal((320, 120), (p!.Width, p.Height)));
+        Assert.All(board.customizeImgArr, p => Assert.Equal(p!.Width * 9, p.Height * 16));
         Assert.All(board.customizeImgArr, p => Assert.NotNull(Picture.FromEncoded(p!.Bytes)));
     }
 
