@@ -15,7 +15,7 @@ internal static class MenuUi
     public static readonly Color Cream = MenuArt.Rgb(255, 240, 214);
     public static readonly Color Gold = MenuArt.Rgb(255, 196, 90);
     public static readonly Color Ink = MenuArt.Rgb(60, 32, 10);
-    public static readonly Color CardFill = MenuArt.Rgb(46, 34, 30, 240);
+    public static readonly Color CardFill = MenuArt.Rgb(46, 34, 30);
     public static readonly Color Orange = MenuArt.Rgb(255, 150, 50);
     public static readonly Color Sand = MenuArt.Rgb(250, 226, 170);
     public static readonly Color Leaf = MenuArt.Rgb(120, 200, 90);
