@@ -26,5 +26,6 @@ public static class GameContent
     {
         Sounds.SoundAssets.Register(assets);
         Templates.Shell.ShellTemplates.Register(assets);
+        Templates.Shell.Menu.MenuTemplates.Register(assets);
     }
 }
