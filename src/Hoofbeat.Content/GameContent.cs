@@ -27,5 +27,6 @@ public static class GameContent
         Sounds.SoundAssets.Register(assets);
         Templates.Shell.ShellTemplates.Register(assets);
         Templates.Host.HostContent.Register(assets);
+        Templates.Shell.Menu.MenuTemplates.Register(assets);
     }
 }

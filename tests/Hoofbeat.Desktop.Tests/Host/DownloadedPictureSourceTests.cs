@@ -55,7 +55,7 @@ public sealed class DownloadedPictureSourceTests : IDisposable
         });
 
         Assert.IsType<DownloadedPictureSource>(source);
-        Assert.True(_harness.StepUntil(() => done, maxSeconds: 5));
+        Assert.True(StepUntilDelivered(() => done));
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         Assert.Equal(served ? Png : null, got);
     }
@@ -67,8 +67,26 @@ public sealed class DownloadedPictureSourceTests : IDisposable
 
         _harness.Host.Answer("callNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"d1\",\"creativeType\":2,\"imgUrlList\":[\"http://ads.test/big.png\"]}]}");
 
-        Assert.True(_harness.StepUntil(() => view.bigImage!.Picture is not null, maxSeconds: 5));
+        Assert.True(StepUntilDelivered(() => view.bigImage!.Picture is not null));
         Assert.Equal((6, 3), (view.bigImage!.Picture!.Width, view.bigImage.Picture.Height));
         Assert.True(_harness.Logs.Contains(LogLevel.Info, "Desktop host: ad report reportAdShow(d1)"));
+    }
+
+    // Downloads finish on the thread pool in wall-clock time, which simulated frames do not wait for.
+    private bool StepUntilDelivered(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            _harness.Frame();
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return false;
     }
 }

@@ -17,7 +17,7 @@ public class LoadingPictureTests
     [InlineData(false, "未获得开始页面图片")]
     public void The_start_screen_shows_the_host_picture_on_white_or_stays_black(bool picture, string line)
     {
-        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
+        using var h = GameHarness.ForShell(extraAssets: BareOperationsBoard.Register);
         h.Frames(2);
 
         h.Host.Answer("callImgArr", picture ? PngAnswer(1) : "1_Ztl_");
@@ -32,7 +32,7 @@ public class LoadingPictureTests
     [Fact]
     public void The_loading_screen_turns_white_when_its_sequence_starts_and_black_when_no_picture_comes()
     {
-        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
+        using var h = GameHarness.ForShell(extraAssets: BareOperationsBoard.Register);
         h.StepUntil(() => h.ActiveScene == ShellScenes.Menu);
         h.Step(0.6f);
         h.Engine.SceneManager.LoadScene(ShellScenes.Load);
@@ -43,8 +43,9 @@ public class LoadingPictureTests
         Assert.Equal(0f, panel.fillImg!.Color.A);
         Assert.False(panel.slider!.Object.ActiveSelf);
 
-        // Answers pair by order: the first still belongs to the start screen, which is gone.
+        // Answers pair by order: the first two still belong to the start screen and the main panel, both gone.
         h.Host.Answer("callImgArr", "1_Ztl_");
+        h.Host.Answer("callImgArr", "3_Ztl_");
         h.Host.Answer("callImgArr", "2_Ztl_");
         h.Frame();
         Assert.False(h.Logs.Contains("未获得开始页面图片"));
@@ -55,7 +56,7 @@ public class LoadingPictureTests
     [Fact]
     public void A_picture_format_the_interface_cannot_draw_counts_as_none()
     {
-        using var h = GameHarness.ForShell(extraAssets: WithoutDefaultPictures);
+        using var h = GameHarness.ForShell(extraAssets: BareOperationsBoard.Register);
         h.Frames(2);
         var gif = "GIF89a"u8.ToArray().Concat(new byte[] { 4, 0, 4, 0, 0, 0 }).ToArray();
 
@@ -65,13 +66,4 @@ public class LoadingPictureTests
         Assert.True(h.Logs.Contains("未获得开始页面图片"));
         Assert.Null(UIManager.Instance.GetPanel<StartPanel>()!.bgImg!.Picture);
     }
-
-    // The game's own board has default pictures for every number; these cases are about none arriving.
-    private static void WithoutDefaultPictures(Hoofbeat.Engine.Assets.AssetLibrary assets) =>
-        assets.RegisterTemplate(ClientIdeMessage.BoardPath, () =>
-        {
-            var board = new Hoofbeat.Engine.Core.SceneObject("ZOperate");
-            board.AddComponent<OperationsBoard>();
-            return board;
-        });
 }

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI.Menu;
+
+namespace Hoofbeat.Content.Templates.Shell.Menu;
+
+/// <summary>
+/// Level choice: two pages of five numbered tiles (a padlock over each locked one), arrows that turn
+/// the pages, the unlock-all video button and a close cross.
+/// </summary>
+internal static class LevelPanelTemplate
+{
+    public const int PerPage = 5;
+    public static readonly Vector2 CardSize = new(1080f, 580f);
+    public static readonly Vector2 PrevAt = new(-480f, 10f);
+    public static readonly Vector2 NextAt = new(480f, 10f);
+    public static readonly Vector2 UnlockAt = new(0f, -200f);
+    private const float TileSize = 150f;
+    private const float TileStep = 176f;
+
+    /// <summary>Where the tile of <paramref name="level"/> (1-based) sits on its page, from the screen's centre.</summary>
+    public static Vector2 TileAt(int level) => new(((level - 1) % PerPage - (PerPage - 1) / 2f) * TileStep, 20f);
+
+    public static SceneObject Build()
+    {
+        var (root, form) = MenuUi.Panel(nameof(LevelPanel));
+        var panel = root.AddComponent<LevelPanel>();
+        MenuUi.Wire(panel, root, form);
+        MenuUi.Dimmer(form);
+        var card = MenuUi.Card(form, Vector2.Zero, CardSize);
+        MenuUi.Text(card, "Title", new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", 48, MenuUi.Cream);
+        panel.CloseBtn = MenuUi.CloseButton(card, CardSize);
+
+        var pageCount = (BrawnManager.MaxLevel + PerPage - 1) / PerPage;
+        panel.pages = new SceneObject[pageCount];
+        panel.levelButtons = new SceneObject[BrawnManager.MaxLevel];
+        for (var p = 0; p < pageCount; p++)
+        {
+            var page = ShellUi.Stretched("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), card);
+            page.SetActive(p == 0);
+            panel.pages[p] = page;
+            for (var level = p * PerPage + 1; level <= Math.Min((p + 1) * PerPage, BrawnManager.MaxLevel); level++)
+            {
+                panel.levelButtons[level - 1] = Tile(page, panel, level);
+            }
+        }
+
+        MenuUi.RoundButton(card, "PrevBtn", PrevAt, 84, MenuUi.Orange, MenuArt.Arrow(48, left: true)).OnClick.AddListener(panel.PagePrev);
+        MenuUi.RoundButton(card, "NextBtn", NextAt, 84, MenuUi.Orange, MenuArt.Arrow(48, left: false)).OnClick.AddListener(panel.PageNext);
+        var unlock = MenuUi.Button(card, "UnlockBtn", UnlockAt, new Vector2(460f, 84f), "看视频解锁全部关卡", "Watch a video: unlock all", MenuUi.Leaf, 30);
+        unlock.OnClick.AddListener(panel.UnLocked);
+
+        panel.OpenButtnAnime = true;
+        panel.fadeTime = 0.6f;
+        panel.buttons.Add(unlock.Object);
+        return root;
+    }
+
+    // Child 0 is the number, child 1 the padlock: the panel switches the second child.
+    private static SceneObject Tile(SceneObject page, LevelPanel panel, int level)
+    {
+        var size = new Vector2(TileSize, TileSize);
+        var tile = ShellUi.Box("Level" + level.ToString(CultureInfo.InvariantCulture), page, TileAt(level), size);
+        var image = tile.AddComponent<Image>();
+        image.Picture = MenuArt.Rounded((int)TileSize, (int)TileSize, 30f, MenuUi.Gold, MenuUi.Shade(MenuUi.Gold, 0.65f), 4f);
+        var button = tile.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.DisabledColor = new Color(0.45f, 0.42f, 0.4f, 1f);
+        button.OnClick.AddListener(() => panel.GetClickLevelID(level));
+        ShellUi.Text("Number", tile, new Vector2(0f, 0f), size, level.ToString(CultureInfo.InvariantCulture), 72, MenuUi.Ink);
+        ShellUi.Picture("Lock", tile, new Vector2(36f, -36f), new Vector2(78f, 78f), MenuArt.Lock(78));
+        return tile;
+    }
+}

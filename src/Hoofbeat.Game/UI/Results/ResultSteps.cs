@@ -1,0 +1,23 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Host;
+using Hoofbeat.Game.State;
+
+namespace Hoofbeat.Game.UI.Results;
+
+/// <summary>The roads out of a game that the result and pause panels share.</summary>
+public static class ResultSteps
+{
+    /// <summary>The level after the current one; past the last comes the first.</summary>
+    public static void AdvanceLevel()
+    {
+        var data = BrawnManager.Instance;
+        data.tempLevelId = data.tempLevelId + 1 > BrawnManager.MaxLevel ? 1 : data.tempLevelId + 1;
+    }
+
+    public static void GoHome(GameEngine engine)
+    {
+        engine.Clock.TimeScale = 1f;
+        engine.SceneManager.LoadScene(ShellScenes.LoadHome);
+        AdShow.AdHome();
+    }
+}
