@@ -31,7 +31,10 @@ public sealed class DesktopApp : IDisposable
         // The store and the host's files load before the engine exists, so this log carries their messages.
         var storeLog = new Log();
         storeLog.AddSink(sink);
-        var settings = HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, storeLog);
+        var settings = HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, storeLog) with
+        {
+            Scheduled = options.Sends.OrderBy(m => m.AtSeconds).ToList(),
+        };
         _host = new DesktopHost(settings, new PictureDownloader());
         _engine = new GameEngine(new EngineOptions
         {

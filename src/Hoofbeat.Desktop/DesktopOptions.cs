@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// <summary>PNG files the host answers picture requests with, by picture number.</summary>
     public Dictionary<int, string> CustomImages { get; } = new();
 
+    /// <summary>Messages the host sends to the game by itself, in the order given.</summary>
+    public List<Host.ScheduledHostMessage> Sends { get; } = new();
+
     /// <summary>Options not known here, left for the host and later parts of the program.</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
@@ -47,6 +50,9 @@ public sealed class DesktopOptions
           --custom-image N=FILE
                               answer requests for custom picture N with the PNG FILE
                               (repeatable)
+          --send [SECONDS:]METHOD=TEXT
+                              the host sends METHOD(TEXT) to the game SECONDS after
+                              start (repeatable), e.g. "2:callAcceptOperate=Lucky bag rain"
           --help              show this text
         """;
 
@@ -86,6 +92,9 @@ public sealed class DesktopOptions
                 case "--custom-image":
                     var (number, file) = ParseCustomImage(Value());
                     options.CustomImages[number] = file;
+                    break;
+                case "--send":
+                    options.Sends.Add(Host.ScheduledHostMessage.Parse(Value()));
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;

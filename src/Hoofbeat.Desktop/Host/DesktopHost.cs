@@ -15,6 +15,7 @@ public sealed class DesktopHost : INativeHost, IDisposable
 
     private readonly HostSettings _settings;
     private GameEngine? _engine;
+    private int _nextScheduled;
 
     public DesktopHost(HostSettings settings, PictureDownloader? pictures = null)
     {
@@ -83,12 +84,23 @@ public sealed class DesktopHost : INativeHost, IDisposable
     /// <summary>Once per frame, on the main thread.</summary>
     internal void Tick(GameEngine engine)
     {
+        SendDue(engine);
         Overlays.Layout(engine.Device.ScreenWidth, engine.Device.ScreenHeight);
         Overlays.Advance(engine.Clock.UnscaledDeltaTime);
         Pictures?.DeliverCompleted(engine.Log);
     }
 
     public void Dispose() => Pictures?.Dispose();
+
+    private void SendDue(GameEngine engine)
+    {
+        while (_nextScheduled < _settings.Scheduled.Count && _settings.Scheduled[_nextScheduled].AtSeconds <= engine.Clock.UnscaledTime)
+        {
+            var message = _settings.Scheduled[_nextScheduled++];
+            engine.Log.Info($"Desktop host: sending {message.Method}({message.Text})");
+            engine.Messages.Post(ReceiverName, message.Method, message.Text);
+        }
+    }
 
     private static bool IsAdReport(string method)
     {

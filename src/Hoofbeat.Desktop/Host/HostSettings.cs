@@ -7,7 +7,7 @@ namespace Hoofbeat.Desktop.Host;
 /// What the desktop host answers with: the channel configuration, the custom pictures by number and
 /// the privacy-policy text. Files that cannot be used are logged and the defaults kept.
 /// </summary>
-public sealed class HostSettings
+public sealed record HostSettings
 {
     /// <summary>Bigger custom pictures are refused: the answer travels as one base64 text.</summary>
     public const long MaxCustomImageBytes = 4 * 1024 * 1024;
@@ -25,6 +25,9 @@ public sealed class HostSettings
     public string? PrivacyPolicy { get; init; }
 
     public float VideoSeconds { get; init; } = HostOverlayVideo.DefaultSeconds;
+
+    /// <summary>Messages the host pushes by itself, earliest first.</summary>
+    public IReadOnlyList<ScheduledHostMessage> Scheduled { get; init; } = [];
 
     public static HostSettings Load(string? channelFile, IReadOnlyDictionary<int, string> customImageFiles, string policyFile, Log log) => new()
     {
