@@ -1,8 +1,11 @@
+using System.Globalization;
 using System.Text.Json;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Game.Host;
 
@@ -68,7 +71,7 @@ public sealed partial class ClientIdeMessage : Component
     /// <summary>The width-or-height match every canvas scaler should use, from the last screen adaptation.</summary>
     public float CanvasMatch { get; private set; } = 1f;
 
-    /// <summary>Raised by each screen adaptation with the match value for the canvas scalers.</summary>
+    /// <summary>Raised by each screen adaptation, after the root canvases' scalers took the match value.</summary>
     public event Action<float>? CanvasMatchChanged;
 
     protected override void OnCreate()
@@ -264,6 +267,22 @@ public sealed partial class ClientIdeMessage : Component
         var screenAspect = (float)w / h;
         var referenceAspect = (float)width / height;
         CanvasMatch = ScreenAdaptation.Match(screenAspect, referenceAspect);
+        // Before any scene load has recorded the camera's own size there is nothing to widen from.
+        if (OldorthographicSize > 0f && Camera.FindMain(Engine) is { Projection: Projection.Orthographic } camera)
+        {
+            camera.OrthographicSize = ScreenAdaptation.OrthographicSize(referenceAspect, OldorthographicSize, screenAspect);
+        }
+
+        foreach (var canvas in Engine.FindAll<Canvas>())
+        {
+            if (canvas.IsRootCanvas && canvas.GetComponent<CanvasScaler>() is { } scaler)
+            {
+                scaler.MatchWidthOrHeight = CanvasMatch;
+                var reference = scaler.ReferenceResolution;
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Canvas ReferenceResolution: ({reference.X}, {reference.Y})"));
+            }
+        }
+
         CanvasMatchChanged?.Invoke(CanvasMatch);
     }
 
@@ -279,6 +298,11 @@ public sealed partial class ClientIdeMessage : Component
     {
         if (!IsDestroyed)
         {
+            if (Camera.FindMain(Engine) is { Projection: Projection.Orthographic } camera)
+            {
+                OldorthographicSize = camera.OrthographicSize;
+            }
+
             AdjustCanvasScalers("");
         }
     }

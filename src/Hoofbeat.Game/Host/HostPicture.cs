@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Game.Host;
 
@@ -19,6 +20,8 @@ public sealed class HostPicture
         Height = height;
     }
 
+    private Picture? _ui;
+
     public byte[] Bytes { get; }
 
     /// <summary>File extension of the encoding, with its dot (".png"), as image decoders expect it.</summary>
@@ -31,6 +34,12 @@ public sealed class HostPicture
     public float PivotX => 0.5f;
 
     public float PivotY => 0.5f;
+
+    /// <summary>
+    /// The picture for a UI image, made once; null when the UI cannot draw this format (it draws PNG and
+    /// JPEG), so the caller treats it as no picture.
+    /// </summary>
+    public Picture? ToPicture() => _ui ??= Picture.FromEncoded(Bytes, "host picture " + Format);
 
     /// <summary>The picture in <paramref name="bytes"/>, or null when they are not a picture we can show.</summary>
     public static HostPicture? TryCreate(byte[] bytes)

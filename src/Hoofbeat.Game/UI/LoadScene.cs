@@ -1,0 +1,16 @@
+using System.Globalization;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.State;
+
+namespace Hoofbeat.Game.UI;
+
+/// <summary>The loading scene's controller: the loading screen, then the game scene.</summary>
+public sealed class LoadScene : Component
+{
+    protected override void OnStart() =>
+        LoadingSceneClearing.Run(Engine, () =>
+        {
+            Log.Info("关卡:" + BrawnManager.Instance.tempLevelId.ToString(CultureInfo.InvariantCulture));
+            Engine.SceneManager.LoadScene(ShellScenes.Game);
+        });
+}

@@ -1,0 +1,16 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.State;
+
+namespace Hoofbeat.Game.UI;
+
+/// <summary>The menu scene's controller; it also carries the bikes the garage offers.</summary>
+public sealed class MenuScene : Component
+{
+    public List<BikeItem> bikeItems = new();
+
+    protected override void OnStart()
+    {
+        Engine.Clock.TimeScale = 1f;
+        UIManager.Instance.ShowPanel(PanelNames.MainPanel);
+    }
+}

@@ -1,0 +1,17 @@
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Game.UI;
+
+/// <summary>The vehicle game's splash: the screen stays awake, and its menu loads after 3.5 s.</summary>
+public sealed class SplashController : Component
+{
+    public const float Delay = 3.5f;
+
+    public void LoadSplash() => Engine.SceneManager.LoadSceneInBackground(ShellScenes.VehicleMenu);
+
+    protected override void OnStart()
+    {
+        Engine.Device.NeverSleep = true;
+        CallLater(nameof(LoadSplash), Delay);
+    }
+}
