@@ -8,8 +8,9 @@ public static class GameContent
 {
     public static SceneList CreateScenes()
     {
-        var scenes = new SceneList()
-            .Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
+        var scenes = new SceneList();
+        Scenes.Shell.ShellSceneList.AddTo(scenes);
+        scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
         return scenes;
     }
@@ -24,5 +25,6 @@ public static class GameContent
     public static void RegisterAssets(AssetLibrary assets)
     {
         Sounds.SoundAssets.Register(assets);
+        Templates.Shell.ShellTemplates.Register(assets);
     }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.UI;
+
+namespace Hoofbeat.Content.Scenes.Shell;
+
+/// <summary>Pieces every shell scene uses: its event system, and the placeholder screens' canvas and buttons.</summary>
+internal static class ShellSceneParts
+{
+    public static EventSystem AddEventSystem(SceneBuilder scene)
+    {
+        var events = scene.Add("EventSystem");
+        events.AddComponent<StandaloneInputModule>();
+        return events.AddComponent<EventSystem>();
+    }
+
+    /// <summary>A scene canvas with a sky-to-meadow background, below the panels' canvas.</summary>
+    public static SceneObject Backdrop(SceneBuilder scene, string name, Color top, Color bottom)
+    {
+        var canvas = scene.Add(ShellUi.Canvas(name, 0));
+        var sky = ShellUi.Stretched("Backdrop", canvas).AddComponent<Image>();
+        sky.Picture = ShellArt.Vertical(64, top, bottom);
+        sky.RaycastTarget = false;
+        return canvas;
+    }
+
+    public static void LinkButton(SceneObject parent, Vector2 centre, string text, string targetScene, Color color)
+    {
+        var obj = ShellUi.Box(text, parent, centre, new Vector2(300f, 84f));
+        obj.AddComponent<Image>().Picture = ShellArt.Pill(300, 84, color, color);
+        obj.AddComponent<Button>().TargetGraphic = obj.GetComponent<Image>();
+        obj.AddComponent<PlaceholderLink>().targetScene = targetScene;
+        ShellUi.Text("Label", obj, Vector2.Zero, new Vector2(300f, 84f), text, 34, ShellUi.Rgb(60, 34, 10));
+    }
+}

@@ -1,0 +1,57 @@
+using Hoofbeat.Engine.Assets;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Host;
+using Hoofbeat.Game.UI;
+
+namespace Hoofbeat.Content.Templates.Shell;
+
+/// <summary>The shell's templates: the persistent canvas, the two loading screens and the operations board.</summary>
+public static class ShellTemplates
+{
+    /// <summary>Panels draw above every scene's own canvases.</summary>
+    public const int PanelCanvasOrder = 10;
+
+    public static void Register(AssetLibrary assets)
+    {
+        assets.RegisterTemplate(UIManager.CanvasPath, () => ShellUi.Canvas("Canvas", PanelCanvasOrder));
+        assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(StartPanel), BuildStartPanel);
+        assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(LoadPanel), BuildLoadPanel);
+        assets.RegisterTemplate(ClientIdeMessage.BoardPath, () =>
+        {
+            var board = new SceneObject("ZOperate");
+            board.AddComponent<OperationsBoard>();
+            return board;
+        });
+    }
+
+    private static SceneObject BuildStartPanel() =>
+        LoadingScreenTemplate.Build(nameof(StartPanel), "A goat, a meadow, and everything in its way", (root, parts) =>
+        {
+            var panel = root.AddComponent<StartPanel>();
+            Wire(panel, root);
+            panel.slider = parts.Slider;
+            panel.bgImg = parts.Background;
+            panel.fillImg = parts.Fill;
+            panel.loadText = parts.Label;
+            panel.loadSpeed = LoadingScreenTemplate.LoadSpeed;
+        });
+
+    private static SceneObject BuildLoadPanel() =>
+        LoadingScreenTemplate.Build(nameof(LoadPanel), "Tip: knock over boxes and people for 50 points each", (root, parts) =>
+        {
+            var panel = root.AddComponent<LoadPanel>();
+            Wire(panel, root);
+            panel.slider = parts.Slider;
+            panel.bgImg = parts.Background;
+            panel.fillImg = parts.Fill;
+            panel.loadText = parts.Label;
+            panel.loadSpeed = LoadingScreenTemplate.LoadSpeed;
+        });
+
+    private static void Wire(BasePanel panel, SceneObject root)
+    {
+        panel.rectTransform = root.GetComponent<RectTransform>();
+        panel.formTransForm = root.Transform.Children[0].Object.GetComponent<RectTransform>();
+    }
+}

@@ -1,0 +1,21 @@
+using Hoofbeat.Content;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Storage;
+
+namespace Hoofbeat.Testing;
+
+public sealed partial class GameHarness
+{
+    /// <summary>
+    /// The real game: its scene list and assets, opening at build index 0 as the program does. The first
+    /// frame forwards to the start scene.
+    /// </summary>
+    public static GameHarness ForShell(SystemLanguage language = SystemLanguage.English, IKeyValueStore? store = null) =>
+        new(new HarnessOptions
+        {
+            Scenes = GameContent.CreateScenes(),
+            Assets = GameContent.RegisterAssets,
+            Language = language,
+            Store = store,
+        });
+}
