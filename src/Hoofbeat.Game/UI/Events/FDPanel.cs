@@ -1,3 +1,4 @@
+using Hoofbeat.Engine;
 using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
@@ -99,12 +100,14 @@ public sealed class FDPanel : BasePanel
 
         SetBar(1f);
         btnNum = 0f;
+        // The answer comes after this panel is gone, so the callback keeps the engine itself.
+        var engine = Engine;
         ClientIdeSystem.Control(ClientIde.Video, VideoReward, false, success =>
         {
             if (success)
             {
-                Log.Info(LuckyBagEvent.RewardLog);
-                GetReward();
+                engine.Log.Info(LuckyBagEvent.RewardLog);
+                GrantReward(engine);
             }
         });
         onDele();
@@ -112,10 +115,12 @@ public sealed class FDPanel : BasePanel
 
     public void onDele() => UIManager.Instance.HidePanel<FDPanel>();
 
-    public void GetReward()
+    public void GetReward() => GrantReward(Engine);
+
+    private void GrantReward(GameEngine engine)
     {
-        var reward = LuckyBagEvent.Grant(Engine);
-        _timeScale.Restore(Engine.Clock);
+        var reward = LuckyBagEvent.Grant(engine);
+        _timeScale.Restore(engine.Clock);
         UIManager.Instance.HidePanel<FDPanel>();
         LuckyBagEvent.ShowTips(reward);
     }

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Audio;
@@ -71,12 +72,14 @@ public sealed class FDYPanel : BasePanel
         }
 
         btnNum = 0;
+        // The answer comes after this panel is gone, so the callback keeps the engine itself.
+        var engine = Engine;
         ClientIdeSystem.Control(ClientIde.Video, VideoReward, false, success =>
         {
             if (success)
             {
-                Log.Info(LuckyBagEvent.RewardLog);
-                GetReward();
+                engine.Log.Info(LuckyBagEvent.RewardLog);
+                GrantReward(engine);
             }
         });
         onDele();
@@ -88,10 +91,12 @@ public sealed class FDYPanel : BasePanel
         UIManager.Instance.HidePanel<FDYPanel>();
     }
 
-    public void GetReward()
+    public void GetReward() => GrantReward(Engine);
+
+    private void GrantReward(GameEngine engine)
     {
-        var reward = LuckyBagEvent.Grant(Engine);
-        _timeScale.Restore(Engine.Clock);
+        var reward = LuckyBagEvent.Grant(engine);
+        _timeScale.Restore(engine.Clock);
         LuckyBagEvent.ShowTips(reward);
     }
 
