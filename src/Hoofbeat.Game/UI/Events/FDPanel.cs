@@ -100,14 +100,16 @@ public sealed class FDPanel : BasePanel
 
         SetBar(1f);
         btnNum = 0f;
-        // The answer comes after this panel is gone, so the callback keeps the engine itself.
+        // The answer comes after this panel is gone: the bridge drops callbacks of destroyed
+        // components, so this one holds only the engine and the saved time scale.
         var engine = Engine;
+        var timeScale = _timeScale;
         ClientIdeSystem.Control(ClientIde.Video, VideoReward, false, success =>
         {
             if (success)
             {
                 engine.Log.Info(LuckyBagEvent.RewardLog);
-                GrantReward(engine);
+                GrantReward(engine, timeScale);
             }
         });
         onDele();
@@ -115,12 +117,12 @@ public sealed class FDPanel : BasePanel
 
     public void onDele() => UIManager.Instance.HidePanel<FDPanel>();
 
-    public void GetReward() => GrantReward(Engine);
+    public void GetReward() => GrantReward(Engine, _timeScale);
 
-    private void GrantReward(GameEngine engine)
+    private static void GrantReward(GameEngine engine, EventTimeScale timeScale)
     {
         var reward = LuckyBagEvent.Grant(engine);
-        _timeScale.Restore(engine.Clock);
+        timeScale.Restore(engine.Clock);
         UIManager.Instance.HidePanel<FDPanel>();
         LuckyBagEvent.ShowTips(reward);
     }
