@@ -7,5 +7,12 @@ public sealed class BootForward : Component
 {
     public int buildIndex = 1;
 
-    protected override void OnStart() => Engine.SceneManager.LoadScene(buildIndex);
+    // A scene asked for on the command line is already on its way; going on would replace it.
+    protected override void OnStart()
+    {
+        if (!Engine.SceneManager.IsLoadPending)
+        {
+            Engine.SceneManager.LoadScene(buildIndex);
+        }
+    }
 }
