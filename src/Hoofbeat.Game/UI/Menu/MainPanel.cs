@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Tweening;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.UI.Menu;
 
@@ -11,7 +12,7 @@ namespace Hoofbeat.Game.UI.Menu;
 /// The shell's home screen: first-run seeding, the host's menu picture, the coin and energy displays and
 /// the energy regeneration rule, and the way to the levels, the privacy policy, more games and settings.
 /// </summary>
-public sealed class MainPanel : BasePanel
+public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
 {
     public const int PictureNumber = 3;
     public const string UnreadableTimeWarning = "体力时间无法识别,从现在重新计时: ";
