@@ -15,4 +15,7 @@ internal sealed class TestLedger : Component, IPointsLedger
     public int Completions { get; private set; }
 
     public void LevelComplete() => Completions++;
+
+    // Outlives a scene change, so a test sees whether tearing the level down paid anything.
+    protected override void OnCreate() => Engine.KeepAcrossLoads(Object);
 }

@@ -40,9 +40,6 @@ public static class GoatWorld
         var animator = goat.AddComponent<Animator>();
         animator.Controller = GoatAnimation.Controller();
         animator.ApplyRootMotion = true;
-        var body = goat.AddComponent<PhysicsBody>();
-        body.Mass = 1f;
-        body.FreezeRotation = true;
         var shape = goat.AddComponent<CapsuleCollider>();
         shape.Radius = 0.45f;
         shape.Height = 1.1f;
@@ -54,6 +51,10 @@ public static class GoatWorld
         reach.Size = new Vector3(1.1f, 1.2f, 1.1f);
         reach.Center = new Vector3(0f, 0.7f, 0.75f);
 
+        // After the colliders: the engine fails to take a goat apart whose body comes first.
+        var body = goat.AddComponent<PhysicsBody>();
+        body.Mass = 1f;
+        body.FreezeRotation = true;
         var character = goat.AddComponent<GoatCharacter>();
         character.jumpSpeed = 5f;
         goat.AddComponent<GoatUserController>();
