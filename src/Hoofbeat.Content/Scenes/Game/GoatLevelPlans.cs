@@ -14,12 +14,12 @@ public static class GoatLevelPlans
         Plan(2, people: 3, boxes: 2, score: 150, time: 90),
         Plan(3, people: 3, boxes: 4, score: 200, time: 90),
         Plan(4, people: 4, boxes: 4, score: 250, time: 90),
-        Plan(5, people: 4, boxes: 6, score: 350, time: 100),
-        Plan(6, people: 5, boxes: 6, score: 400, time: 100),
-        Plan(7, people: 6, boxes: 6, score: 500, time: 100),
-        Plan(8, people: 6, boxes: 8, score: 600, time: 110),
-        Plan(9, people: 7, boxes: 8, score: 650, time: 110),
-        Plan(10, people: 8, boxes: 8, score: 750, time: 110),
+        Plan(5, people: 4, boxes: 6, score: 350, time: 80),
+        Plan(6, people: 5, boxes: 6, score: 400, time: 80),
+        Plan(7, people: 6, boxes: 6, score: 500, time: 75),
+        Plan(8, people: 6, boxes: 8, score: 600, time: 75),
+        Plan(9, people: 7, boxes: 8, score: 650, time: 70),
+        Plan(10, people: 8, boxes: 8, score: 750, time: 70),
     ];
 
     /// <summary>Half of the arc, in degrees, over which a level's targets are spread in front of the goat.</summary>
