@@ -111,18 +111,24 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         }
 
         body.RememberVelocity();
+        var orphans = new List<Collider>();
         foreach (var c in _colliders)
         {
             if (c.AttachedBody == body)
             {
                 Detach(c);
-                MarkDirty(c);
+                orphans.Add(c);
             }
         }
 
+        // The body must be gone before its colliders are rebuilt, or they would attach to it again.
         _bodies.Remove(body);
         body.Rigid = null;
         _world.Remove(rb);
+        foreach (var c in orphans)
+        {
+            MarkDirty(c);
+        }
     }
 
     internal void Add(Collider c)

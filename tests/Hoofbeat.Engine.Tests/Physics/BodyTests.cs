@@ -155,4 +155,39 @@ public class BodyTests
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.Y < 2f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_whose_body_came_before_its_collider_is_destroyed_and_unloaded_cleanly(bool bodyFirst)
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            Floor(s);
+            foreach (var name in new[] { "Destroyed", "Unloaded" })
+            {
+                var obj = s.Add(name);
+                obj.Transform.Position = new Vector3(name.Length, 1, 0);
+                if (bodyFirst)
+                {
+                    obj.AddComponent<PhysicsBody>();
+                    obj.AddComponent<BoxCollider>();
+                }
+                else
+                {
+                    obj.AddComponent<BoxCollider>();
+                    obj.AddComponent<PhysicsBody>();
+                }
+            }
+        });
+        h.Frames(3);
+
+        h.Engine.Destroy(h.FindObject("Destroyed")!);
+        h.Frames(2);
+        h.Engine.SceneManager.LoadScene("Test");
+        h.Frames(2);
+
+        Assert.Equal(0, h.Engine.ExceptionCount);
+        Assert.True(h.FindObject("Unloaded")!.IsLive);
+    }
 }
