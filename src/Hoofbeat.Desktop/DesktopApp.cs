@@ -101,10 +101,12 @@ public sealed class DesktopApp : IDisposable
         StartEngine();
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
+        var box = Letterbox.Fit(window.Width, window.Height);
+        script?.ShareWith(_host.Overlays, () => box);
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
             // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
-            var box = Letterbox.Fit(window.Width, window.Height);
+            box = Letterbox.Fit(window.Width, window.Height);
             _engine.Device.ScreenWidth = box.Width;
             _engine.Device.ScreenHeight = box.Height;
             HostOverlayMouse.Poll(_host.Overlays);

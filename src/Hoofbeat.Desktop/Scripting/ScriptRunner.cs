@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Desktop.Backend.Ui;
+using Hoofbeat.Desktop.Host;
 using Hoofbeat.Engine.Input;
 
 namespace Hoofbeat.Desktop.Scripting;
@@ -49,4 +51,14 @@ internal sealed class ScriptRunner
     }
 
     public void Update(float frameSeconds) => _player.Update(_engine.Input(), frameSeconds);
+
+    /// <summary>
+    /// Scripted taps and Escape go to the host's overlays while one holds the pointer, as the real
+    /// mouse does; <paramref name="box"/> gives the letterbox that maps engine pixels to the window.
+    /// </summary>
+    public void ShareWith(HostOverlaySet overlays, Func<Letterbox> box)
+    {
+        _player.TapTakenOver = at => overlays.CapturesInput && overlays.Click(box().ToWindow(at));
+        _player.KeyTakenOver = key => key == Key.Escape && overlays.CapturesInput && overlays.Back();
+    }
 }

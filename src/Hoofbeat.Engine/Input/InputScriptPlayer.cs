@@ -25,6 +25,15 @@ public sealed class InputScriptPlayer
 
     public event Action? Quit;
 
+    /// <summary>
+    /// Asked first for every scripted tap, in engine screen pixels: true when something drawn over the
+    /// game (a host overlay) took it, so the game never sees it, as with a real pointer.
+    /// </summary>
+    public Func<Vector2, bool>? TapTakenOver { get; set; }
+
+    /// <summary>Asked first for every scripted key press; true when something over the game took it.</summary>
+    public Func<Key, bool>? KeyTakenOver { get; set; }
+
     public bool Finished { get; private set; }
 
     private Func<Vector2> ScreenSize { get; }
@@ -72,6 +81,12 @@ public sealed class InputScriptPlayer
                         yield return n[0];
                     }
 
+                    break;
+                case "tap" when TapTakenOver?.Invoke(Map(n[0], n[1])) == true:
+                    yield return 0f;
+                    break;
+                case "key" when KeyTakenOver?.Invoke(Enum.Parse<Key>(c.Text!, true)) == true:
+                    yield return 0f;
                     break;
                 case "tap":
                     Input!.TouchDown(0, Map(n[0], n[1]));

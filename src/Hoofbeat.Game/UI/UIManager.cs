@@ -139,7 +139,7 @@ public sealed class UIManager
     {
         if (_engine.Assets.Load<Template>(TemplatePrefix + name) is not { } template)
         {
-            _engine.Log.Warning($"Panel template {TemplatePrefix}{name} is missing; {name} not shown.");
+            _engine.Log.Error($"Panel template {TemplatePrefix}{name} is missing; {name} not shown.");
             return null;
         }
 

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Tweening;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Tests.Host;
@@ -213,7 +214,7 @@ public class PanelManagerTests
         Assert.Null(PanelFixture.Manager.ShowPanel("MainPanel"));
         Assert.Null(PanelFixture.Manager.GetPanel("MainPanel"));
 
-        Assert.True(h.Logs.Contains("Panel template UI/MainPanel is missing; MainPanel not shown."));
+        Assert.True(h.Logs.Contains(LogLevel.Error, "Panel template UI/MainPanel is missing; MainPanel not shown."));
         Assert.Empty(PanelFixture.Manager.panelDic);
     }
 
