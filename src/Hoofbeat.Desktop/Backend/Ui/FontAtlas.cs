@@ -163,6 +163,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (HasTexture)
         {
+            // Text drawn earlier this frame still sits in raylib's batch pointing at the old texture.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(Texture);
         }
 
