@@ -45,6 +45,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
         });
         _engine.Log.AddSink(sink);
+        _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
     }
 
