@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hoofbeat.Content.Templates.Shell.Rewards;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Shop;
+
+namespace Hoofbeat.Content.Templates.Shell.Shop;
+
+/// <summary>
+/// The menu scene's bikes: a showcase canvas just above the panels that the garage pages through.
+/// Add <see cref="Create"/>'s object to the menu scene and give its bikes to <c>MenuScene.bikeItems</c>.
+/// </summary>
+public static class GarageBikes
+{
+    /// <summary>Bike 0 is free and in use from the start; the rest cost what a few rewards bring.</summary>
+    private static readonly (string Name, Color Paint, int Price)[] Bikes =
+    [
+        ("Bike Scout", ShellUi.Rgb(230, 70, 50), 0),
+        ("Bike Meadow", ShellUi.Rgb(70, 170, 80), 800),
+        ("Bike Storm", ShellUi.Rgb(60, 120, 230), 2000),
+        ("Bike Sunset", ShellUi.Rgb(250, 160, 40), 3500),
+        ("Bike Night", ShellUi.Rgb(120, 70, 200), 5000),
+    ];
+
+    public sealed record Showcase(SceneObject Root, List<BikeItem> Items);
+
+    public static Showcase Create()
+    {
+        var root = ShellUi.Canvas("GarageBikes", ShellTemplates.PanelCanvasOrder + 1);
+        var stage = ShellUi.Stretched("Stage", root);
+        var items = new List<BikeItem>();
+        for (var i = 0; i < Bikes.Length; i++)
+        {
+            var (name, paint, price) = Bikes[i];
+            var bike = ShellUi.Box(name, stage, new Vector2(0f, 30f), new Vector2(420f, 256f));
+            var image = bike.AddComponent<Image>();
+            image.Picture = PanelArt.Bike(paint, name);
+            image.RaycastTarget = false;
+            var item = bike.AddComponent<BikeItem>();
+            item.id = i;
+            item.price = price;
+            items.Add(item);
+        }
+
+        root.AddComponent<GarageStage>().stage = stage.GetComponent<RectTransform>();
+        return new Showcase(root, items);
+    }
+
+    /// <summary>Adds the showcase to a menu scene and hands its bikes to the controller.</summary>
+    public static void AddTo(Engine.Scenes.SceneBuilder scene, MenuScene menu)
+    {
+        var showcase = Create();
+        scene.Add(showcase.Root);
+        menu.bikeItems = showcase.Items;
+    }
+}

@@ -1,0 +1,40 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+
+namespace Hoofbeat.Game.UI.Shop;
+
+/// <summary>
+/// The menu scene's bike showcase, a canvas drawn just above the panels: it is shown only while the
+/// garage is open and moves with the garage's form, so the bikes open and close with the panel.
+/// </summary>
+public sealed class GarageStage : Component
+{
+    /// <summary>The object holding the bikes; it takes the form's scale and slide.</summary>
+    public RectTransform? stage;
+
+    private Canvas? _canvas;
+
+    protected override void OnStart()
+    {
+        _canvas = GetComponent<Canvas>();
+        Follow();
+    }
+
+    protected override void OnLateUpdate() => Follow();
+
+    private void Follow()
+    {
+        var garage = UIManager.Instance.panelDic.TryGetValue(nameof(GaragePanel), out var panel) ? panel : null;
+        var open = garage is { IsDestroyed: false, IsClosing: false } && garage.Object.ActiveInHierarchy;
+        if (_canvas is not null)
+        {
+            _canvas.Enabled = open;
+        }
+
+        if (open && stage is not null && garage!.formTransForm is { } form)
+        {
+            stage.LocalScale = form.LocalScale;
+            stage.AnchoredPosition = form.AnchoredPosition;
+        }
+    }
+}
