@@ -28,5 +28,7 @@ public static class GameContent
         Templates.Shell.ShellTemplates.Register(assets);
         Templates.Host.HostContent.Register(assets);
         Templates.Shell.Menu.MenuTemplates.Register(assets);
+        Templates.Shell.Shop.ShopTemplates.Register(assets);
+        Templates.Shell.Game.GameTemplates.Register(assets);
     }
 }
