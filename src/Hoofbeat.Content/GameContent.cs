@@ -29,5 +29,6 @@ public static class GameContent
         Templates.Host.HostContent.Register(assets);
         Templates.Shell.Menu.MenuTemplates.Register(assets);
         Templates.Shell.Shop.ShopTemplates.Register(assets);
+        Templates.Shell.Game.GameTemplates.Register(assets);
     }
 }

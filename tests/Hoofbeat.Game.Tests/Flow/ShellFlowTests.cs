@@ -80,7 +80,10 @@ public class ShellFlowTests
         Assert.True(h.Logs.Contains("关卡:3"));
         Assert.Contains(h.Host.Sent, r => r is { Method: "CustomizeImg", Parameter: "2" });
         h.Step(0.6f);
-        Assert.Empty(UIManager.Instance.panelDic);
+        // The game scene's own panels are up: its overlay and the goal message.
+        Assert.DoesNotContain("WinPanel", UIManager.Instance.panelDic.Keys);
+        Assert.Contains("GamePanel", UIManager.Instance.panelDic.Keys);
+        Assert.Contains("MsgPanel", UIManager.Instance.panelDic.Keys);
     }
 
     [Fact]

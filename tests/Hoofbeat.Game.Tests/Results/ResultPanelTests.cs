@@ -4,6 +4,7 @@ using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Menu;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Results;
+using Hoofbeat.Game.UI.Rewards;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Results;
@@ -17,8 +18,12 @@ public class ResultPanelTests
         var h = MenuRig.Start(MenuRig.Played(10, "", unlocked));
         BrawnManager.Instance.tempLevelId = level;
         MenuRig.Load(h, ShellScenes.Game, 0.2f);
+        PastGoal(h);
         return h;
     }
+
+    /// <summary>Past the goal message, whose frozen time would keep the result buttons from opening.</summary>
+    private static void PastGoal(GameHarness h) => MenuRig.Tap(h, UIManager.Instance.GetPanel<MsgPanel>()!.okBtm);
 
     [Theory]
     [InlineData(10, 10, 11, 1)]
@@ -45,6 +50,8 @@ public class ResultPanelTests
         Assert.Equal((4, ShellScenes.Load), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
 
         Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f));
+        h.Step(0.5f);
+        PastGoal(h);
         MenuRig.Tap(h, MenuRig.Open<LostPanel>(h).homeBtn);
         Assert.Equal(ShellScenes.LoadHome, h.ActiveScene);
         Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 10f));

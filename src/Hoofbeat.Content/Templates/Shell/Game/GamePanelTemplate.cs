@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Engine.Controls;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Input;
+using Hoofbeat.Game.UI.Game;
+
+namespace Hoofbeat.Content.Templates.Shell.Game;
+
+/// <summary>
+/// The game overlay for a landscape phone: time and points at the top, pause in the upper right, the
+/// movement stick under the left thumb, attack and jump under the right one. No dimmer: the level is
+/// the picture.
+/// </summary>
+internal static class GamePanelTemplate
+{
+    public const float StickRadius = 120f;
+
+    /// <summary>Where the stick's base sits, from the lower-left corner.</summary>
+    public static readonly Vector2 StickCentre = new(210f, 190f);
+
+    /// <summary>Centres of the buttons from their corner: attack and jump from the lower right, pause from the upper right.</summary>
+    public static readonly Vector2 AttackAt = new(-160f, 160f);
+    public static readonly Vector2 JumpAt = new(-380f, 105f);
+    public static readonly Vector2 PauseAt = new(-72f, -66f);
+
+    public static SceneObject Build()
+    {
+        var (root, form) = MenuUi.Panel(nameof(GamePanel));
+        var panel = root.AddComponent<GamePanel>();
+        MenuUi.Wire(panel, root, form);
+
+        panel.ResetTime = GameHud.RoundTouch(form, "ResetTime", GameHud.TopCentre, new Vector2(-350f, -58f), 84, MenuUi.Leaf, "+时间", "+Time", 24);
+        panel.TimeText = GameHud.Readout(form, "Time", new Vector2(-160f, -58f), new Vector2(260f, 76f), MenuArt.Disc(48, MenuUi.Sand, MenuUi.Gold, 6f), "");
+        panel.TaskText = GameHud.Readout(form, "Task", new Vector2(140f, -58f), new Vector2(260f, 76f), MenuArt.Star(48, MenuUi.Gold), "");
+        panel.pauseBtn = GameHud.RoundTouch(form, "PauseBtn", GameHud.TopRight, PauseAt, 92, MenuUi.Sand, "II", "II", 40);
+        panel.AttackBtn = GameHud.RoundTouch(form, "AttackBtn", GameHud.BottomRight, AttackAt, 200, MenuUi.Orange, "攻击", "Attack", 40);
+        panel.JumpBtn = GameHud.RoundTouch(form, "JumpBtn", GameHud.BottomRight, JumpAt, 150, MenuUi.Leaf, "跳跃", "Jump", 34);
+        panel.moverBar = Stick<VariableJoystick>(form, "MoverBar", StickCentre);
+        panel.moverBar.Object.Tag = "MoveBar";
+        // The goat game never aims; the stick is there, switched off, for levels that do.
+        panel.shootBar = Stick<VariableJoystickShoot>(form, "ShootBar", new Vector2(-StickCentre.X, StickCentre.Y), GameHud.BottomRight);
+        panel.shootBar.Object.Tag = "ShootBar";
+        panel.shootBar.Object.SetActive(false);
+
+        var buttons = root.AddComponent<TouchButtonManager>();
+        buttons.touchButtons.AddRange([panel.pauseBtn, panel.ResetTime, panel.AttackBtn, panel.JumpBtn]);
+        var keys = root.AddComponent<KeyboardControls>();
+        keys.jumpButton = panel.JumpBtn;
+        keys.attackButton = panel.AttackBtn;
+        keys.pauseButton = panel.pauseBtn;
+        keys.moveStick = panel.moverBar;
+        return root;
+    }
+
+    /// <summary>
+    /// A fixed stick whose touch area is the whole lower corner around its base, so a thumb that lands
+    /// a little off the ring still steers.
+    /// </summary>
+    private static T Stick<T>(SceneObject parent, string name, Vector2 centre, Vector2? anchor = null)
+        where T : VariableJoystick, new()
+    {
+        var corner = anchor ?? GameHud.BottomLeft;
+        var area = new Vector2(520f, 420f);
+        var zoneCentre = new Vector2(corner.X == 0f ? area.X / 2f : -area.X / 2f, area.Y / 2f);
+        var zone = GameHud.Pinned(name, parent, corner, zoneCentre, area).Object;
+        zone.AddComponent<Image>().Color = Color.Clear;
+
+        var diameter = StickRadius * 2f;
+        var background = ShellUi.Box("Background", zone, centre - zoneCentre, new Vector2(diameter, diameter)).GetComponent<RectTransform>()!;
+        var ring = background.Object.AddComponent<Image>();
+        ring.Picture = MenuArt.Disc((int)diameter, new Color(0.18f, 0.13f, 0.12f, 0.45f), new Color(1f, 0.77f, 0.35f, 0.85f), 5f);
+        ring.RaycastTarget = false;
+        var handle = ShellUi.Picture("Handle", background.Object, Vector2.Zero, new Vector2(110f, 110f), MenuArt.Disc(110, MenuUi.Sand, MenuUi.Gold, 5f));
+
+        var stick = zone.AddComponent<T>();
+        stick.Background = background;
+        stick.Handle = handle.GetComponent<RectTransform>();
+        stick.JoystickType = Engine.Controls.JoystickType.Fixed;
+        return stick;
+    }
+}

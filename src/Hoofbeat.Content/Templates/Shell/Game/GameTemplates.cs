@@ -1,0 +1,12 @@
+using Hoofbeat.Engine.Assets;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Game;
+
+namespace Hoofbeat.Content.Templates.Shell.Game;
+
+/// <summary>The templates of the game scene's own overlay.</summary>
+public static class GameTemplates
+{
+    public static void Register(AssetLibrary assets) =>
+        assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(GamePanel), GamePanelTemplate.Build);
+}
