@@ -14,14 +14,10 @@ public sealed class RotationHelper : Component
     {
         var start = Transform.LocalRotation;
         // An angle rather than a rotation is tweened, so turns of 180 degrees and more go the long way as asked.
-        var tween = new Tweener<float>(
-            static () => 0f,
-            angle => Transform.LocalRotation = start * VectorMath.AngleAxis(angle, Vector3.UnitX),
-            rotation,
-            duration,
-            static (a, b, t) => a + (b - a) * t);
-        tween.SetTarget(Transform);
-        tween.SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        Engine.Tweens().Add(tween);
+        Engine.Tweens()
+            .To(static () => 0f, angle => Transform.LocalRotation = start * VectorMath.AngleAxis(angle, Vector3.UnitX), rotation, duration)
+            .SetTarget(Transform)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart);
     }
 }
