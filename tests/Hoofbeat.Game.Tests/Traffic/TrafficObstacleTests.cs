@@ -47,6 +47,22 @@ public class TrafficObstacleTests
     }
 
     [Fact]
+    public void A_truck_whose_body_reaches_past_its_rays_does_not_brake_for_itself()
+    {
+        using var road = TrafficRoad.Start(tune: car =>
+        {
+            car.Object.Tag = WayPointsTraffic.TruckTag;
+            car.currentSpeed = 10f;
+            // The pivot sits at the back axle: the look-ahead rays start behind the body.
+            car.GetComponent<Engine.Physics.BoxCollider>()!.Center = new Vector3(0f, 0.5f, 3f);
+        });
+
+        road.H.Frames(5);
+
+        Assert.Equal(10f, road.Car.currentSpeed);
+    }
+
+    [Fact]
     public void A_trigger_tagged_as_a_truck_is_no_obstacle()
     {
         using var road = TrafficRoad.Start(

@@ -7,7 +7,10 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Traffic;
 
-/// <summary>One traffic vehicle at the origin, by default facing +z, with a body-sized collider and whatever a test puts on the road.</summary>
+/// <summary>
+/// One traffic vehicle at the origin, by default facing +z and not steering, with a body-sized collider
+/// and whatever a test puts on the road.
+/// </summary>
 internal sealed class TrafficRoad : IDisposable
 {
     private TrafficRoad(GameHarness harness) => H = harness;
