@@ -3,6 +3,7 @@ using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Input;
 using Hoofbeat.Game.Tests.Host;
+using Hoofbeat.Game.Tests.Input;
 using Hoofbeat.Game.UI.Game;
 using Hoofbeat.Testing;
 
@@ -74,5 +75,36 @@ public class PanelControlTests
 
         Assert.Equal(1, attacks);
         Assert.Equal(1, sounds);
+    }
+
+    [Fact]
+    public void A_desktop_click_on_a_button_that_reads_touches_itself_raises_each_of_its_events_once()
+    {
+        using var f = new TouchFixture();
+        var rect = f.AddRect("Eat", 600, 300, 160, 160);
+        var button = rect.Object.AddComponent<GameButton>();
+        var events = new List<string>();
+        button.onTouchDown = Recorder(events, "touch-down");
+        button.onTouchUp = Recorder(events, "touch-up");
+        button.onPointerDown = Recorder(events, "pointer-down");
+        button.onPointerUp = Recorder(events, "pointer-up");
+        f.Harness.Frame();
+
+        f.Harness.MouseMove(600, 300);
+        f.Harness.MouseButton(0, true);
+        f.Harness.TouchDown(0, 600, 300);
+        f.Harness.Frame();
+        f.Harness.MouseButton(0, false);
+        f.Harness.TouchUp(0, 600, 300);
+        f.Harness.Frames(3);
+
+        Assert.Equal(["pointer-down", "pointer-up", "touch-down", "touch-up"], events.Order(StringComparer.Ordinal).ToArray());
+    }
+
+    private static UiEvent Recorder(List<string> events, string name)
+    {
+        var e = new UiEvent();
+        e.AddListener(() => events.Add(name));
+        return e;
     }
 }
