@@ -14,6 +14,9 @@ public sealed class FrameSummary
     /// <summary>The longest single frame, in seconds.</summary>
     public double SlowestSeconds { get; private set; }
 
+    /// <summary>Which frame, counted from 1, was the slowest; 0 before any.</summary>
+    public int SlowestFrame { get; private set; }
+
     public double AverageFps => _totalSeconds > 0 ? Frames / _totalSeconds : 0;
 
     /// <summary>Adds one drawn frame that took <paramref name="seconds"/> of wall time; a negative reading counts as zero.</summary>
@@ -22,9 +25,13 @@ public sealed class FrameSummary
         seconds = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         Frames++;
         _totalSeconds += seconds;
-        SlowestSeconds = Math.Max(SlowestSeconds, seconds);
+        if (seconds > SlowestSeconds || SlowestFrame == 0)
+        {
+            SlowestSeconds = seconds;
+            SlowestFrame = Frames;
+        }
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, slowest frame {SlowestSeconds * 1000:0.0} ms");
+        $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, slowest frame {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame})");
 }

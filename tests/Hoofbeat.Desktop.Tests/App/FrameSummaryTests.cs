@@ -17,7 +17,7 @@ public class FrameSummaryTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
-            Assert.Equal("Frames drawn: 4, wall time 0.30 s, average 13.3 fps, slowest frame 250.0 ms", summary.ToString());
+            Assert.Equal("Frames drawn: 4, wall time 0.30 s, average 13.3 fps, slowest frame 250.0 ms (frame 3)", summary.ToString());
         }
         finally
         {
@@ -38,12 +38,13 @@ public class FrameSummaryTests
         Assert.Equal(2, summary.Frames);
         Assert.Equal(0.02, summary.WallSeconds, 9);
         Assert.Equal(0.02, summary.SlowestSeconds, 9);
+        Assert.Equal(1, summary.SlowestFrame);
         Assert.Equal(100.0, summary.AverageFps, 6);
     }
 
     [Fact]
     public void A_run_without_frames_reports_zero_rather_than_dividing_by_zero()
     {
-        Assert.Equal("Frames drawn: 0, wall time 0.00 s, average 0.0 fps, slowest frame 0.0 ms", new FrameSummary().ToString());
+        Assert.Equal("Frames drawn: 0, wall time 0.00 s, average 0.0 fps, slowest frame 0.0 ms (frame 0)", new FrameSummary().ToString());
     }
 }
