@@ -17,7 +17,7 @@ namespace Hoofbeat.Desktop;
 /// <summary>The desktop program: one engine run, in a window or headless.</summary>
 public sealed class DesktopApp : IDisposable
 {
-    private const float HeadlessFrameSeconds = 1f / 60f;
+    private const float FixedFrameSeconds = 1f / 60f;
     private readonly DesktopOptions _options;
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
@@ -78,8 +78,8 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"screenshot {path} needs a window; skipped in headless mode."));
         for (var frame = 0; !Done(frame) && !(script?.QuitRequested ?? false); frame++)
         {
-            script?.Update(HeadlessFrameSeconds);
-            _engine.RunFrame(HeadlessFrameSeconds);
+            script?.Update(FixedFrameSeconds);
+            _engine.RunFrame(FixedFrameSeconds);
         }
 
         if (_options.ScreenshotPath is not null)
@@ -104,6 +104,8 @@ public sealed class DesktopApp : IDisposable
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
         var box = Letterbox.Fit(window.Width, window.Height);
         script?.ShareWith(_host.Overlays, () => box);
+        var summary = new FrameSummary();
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
             // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
@@ -112,9 +114,14 @@ public sealed class DesktopApp : IDisposable
             _engine.Device.ScreenHeight = box.Height;
             HostOverlayMouse.Poll(_host.Overlays);
             input.Feed(_engine.Input(), box, pointerBlocked: _host.Overlays.CapturesInput);
-            script?.Update(window.FrameTime);
-            _engine.RunFrame(window.FrameTime);
+            // A fixed step makes scripted runs repeat: real frame times differ from run to run.
+            var step = _options.FixedStep ? FixedFrameSeconds : window.FrameTime;
+            script?.Update(step);
+            _engine.RunFrame(step);
             window.Paint(_engine);
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            summary.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            frameStart = now;
             if (shot is not null)
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));
@@ -127,6 +134,7 @@ public sealed class DesktopApp : IDisposable
             }
         }
 
+        Console.WriteLine(summary);
         _engine.Shutdown();
         // Voices go back before the device closes.
         _engine.GetModule<AudioSystem>().Backend = new NullAudioBackend();

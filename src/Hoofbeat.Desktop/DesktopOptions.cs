@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     /// <summary>Run the loop with no window, at a fixed 1/60 s per frame.</summary>
     public bool Headless { get; private set; }
 
+    /// <summary>Advance the windowed loop by exactly 1/60 s per frame, whatever the frame really took.</summary>
+    public bool FixedStep { get; private set; }
+
     /// <summary>A file of timed input to replay.</summary>
     public string? ScriptPath { get; private set; }
 
@@ -43,6 +46,8 @@ public sealed class DesktopOptions
           --screenshot PATH   save the last frame as a PNG
           --headless          run without a window
           --script FILE       replay timed input from FILE
+          --fixed-step        advance the window's game by exactly 1/60 s per frame,
+                              so a scripted run repeats
           --data-dir DIR      keep the save file in DIR
           --seed N            seed of the random source
           --scene NAME        open the scene NAME instead of the first one
@@ -73,6 +78,9 @@ public sealed class DesktopOptions
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--fixed-step":
+                    options.FixedStep = true;
                     break;
                 case "--script":
                     options.ScriptPath = Path.GetFullPath(Value());

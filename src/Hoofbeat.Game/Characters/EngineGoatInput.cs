@@ -1,13 +1,15 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Game.Input;
 
 namespace Hoofbeat.Game.Characters;
 
 /// <summary>
 /// The goat's default input: the first movement stick found in the loaded scenes (kept-alive canvases
 /// included), looked up again each frame until there is one, with the keyboard's arrows or WASD
-/// taking over while held; Space jumps, J or the right mouse button attacks.
+/// taking over while held; Space jumps, J or the right mouse button attacks. Aiming sticks are of the
+/// same kind but never steer the goat, wherever they sit and whether or not they are switched on.
 /// </summary>
 public sealed class EngineGoatInput(GameEngine engine) : IGoatInput
 {
@@ -60,8 +62,10 @@ public sealed class EngineGoatInput(GameEngine engine) : IGoatInput
 
         if (_stick is null && (_joystick is null || _joystick.IsDestroyed))
         {
-            _stick = engine.Find<IMoveStick>();
-            _joystick = _stick is null ? engine.Find<VariableJoystick>() : null;
+            _stick = engine.FindAll<IMoveStick>().FirstOrDefault(s => !IsAimingStick(s));
+            _joystick = _stick is null ? engine.FindAll<VariableJoystick>().FirstOrDefault(j => !IsAimingStick(j)) : null;
         }
     }
+
+    private static bool IsAimingStick(object stick) => stick is VariableJoystickShoot or VariableJoystickShootWebGL;
 }
