@@ -15,6 +15,9 @@ public sealed class PeriodicShake : Component
     /// <summary>Set to shake once; cleared on the next frame.</summary>
     public bool test;
 
+    private Vector3 restPosition;
+    private bool shaking;
+
     public void PlayShake()
     {
         StopAllSequences();
@@ -45,7 +48,14 @@ public sealed class PeriodicShake : Component
             yield break;
         }
 
-        var original = camera.Transform.Position;
+        // A shake started during another keeps the first one's rest position, or the camera would stay displaced.
+        if (!shaking)
+        {
+            restPosition = camera.Transform.Position;
+            shaking = true;
+        }
+
+        var original = restPosition;
         while (elapsed < duration)
         {
             elapsed += Engine.Clock.DeltaTime;
@@ -59,6 +69,7 @@ public sealed class PeriodicShake : Component
             yield return null;
         }
 
+        shaking = false;
         if (!camera.Object.IsDestroyed)
         {
             camera.Transform.Position = original;
