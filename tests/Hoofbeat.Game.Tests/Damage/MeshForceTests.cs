@@ -24,6 +24,10 @@ public class MeshForceTests
         { "outside the range stays", new Vector3(0f, 0.6f, 1f), 0f, 1f, new Vector3(0f, 0.6f, 1f) },
         // Toward the vertical centre line, ignoring the vertex's height: (0, y, 1) goes straight back along -z.
         { "toward the centre line", new Vector3(0f, 0.3f, 1f), 1f, 1f, new Vector3(0f, 0.3f, 0.36f) },
+        // Half the angle from +x toward the centre: along the bisector of the two directions.
+        { "half way between the two", new Vector3(0.3f, 0f, 1f), 0.5f, 1f, new Vector3(0.68204f, 0f, 0.48653f) },
+        // On the impact point itself there is no direction away from it.
+        { "on the impact point it stays", Impact, 0f, 1f, Impact },
     };
 
     [Theory]

@@ -11,15 +11,15 @@ internal static class DentMath
     {
         var a = from.Normalized();
         var b = to.Normalized();
-        t = VectorMath.Clamp01(t);
-        if (a == Vector3.Zero || t >= 1f)
-        {
-            return t > 0f || a == Vector3.Zero ? (b == Vector3.Zero ? a : b) : a;
-        }
-
-        if (b == Vector3.Zero || t <= 0f)
+        t = SafeClamp01(t);
+        if (t <= 0f || b == Vector3.Zero)
         {
             return a;
+        }
+
+        if (t >= 1f || a == Vector3.Zero)
+        {
+            return b;
         }
 
         var cos = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);

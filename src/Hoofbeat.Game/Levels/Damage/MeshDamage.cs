@@ -90,7 +90,7 @@ public sealed class MeshDamage : Component
         prepared = true;
         meshfilters = optionalMeshList.Count > 0
             ? optionalMeshList.Where(m => m is not null).ToList()
-            : Object.GetComponentsInChildren<MeshHolder>(true);
+            : Object.GetComponentsInChildren<MeshHolder>();
         sqrDemRange = demolutionRange * demolutionRange;
     }
 
