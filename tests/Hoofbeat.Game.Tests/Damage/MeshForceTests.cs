@@ -111,6 +111,37 @@ public class MeshForceTests
     }
 
     [Fact]
+    public void A_collider_given_a_parts_mesh_is_rebuilt_from_that_parts_dented_copy()
+    {
+        // The body shows nothing itself; its collider was pointed at the shell's mesh in scene data.
+        using var f = DentField.Start(MeshBuilder.Plane(2f, 2f, 4), (car, _) =>
+        {
+            var shell = new SceneObject("Shell");
+            shell.Transform.SetParent(car.Transform, false);
+            var mesh = MeshBuilder.Plane(2f, 2f, 4);
+            shell.AddComponent<MeshHolder>().SharedMesh = mesh;
+            car.GetComponent<MeshCollider>()!.SharedMesh = mesh;
+            car.GetComponent<MeshCollider>()!.Center = new Vector3(0f, 1f, 0f);
+            car.GetComponent<MeshHolder>()!.SharedMesh = null;
+        });
+        f.Damage.demolutionRange = 0.8f;
+        f.Damage.sqrDemRange = 0.64f;
+        var probe = new Vector3(0.1f, 5f, 0.1f);
+        Assert.True(f.H.Physics.Raycast(probe, -Vector3.UnitY, out var hit));
+        Assert.Equal(4f, hit.Distance, 3);
+
+        f.Damage.OnMeshForce(new Vector3(0f, 0.1f, 0f), 1f);
+        f.H.Frame();
+
+        var shellMesh = f.H.FindObject("Shell")!.GetComponent<MeshHolder>()!.SharedMesh;
+        var collider = Assert.Single(f.Car.GetComponents<MeshCollider>());
+        Assert.Same(shellMesh, collider.SharedMesh);
+        Assert.Equal(new Vector3(0f, 1f, 0f), collider.Center);
+        Assert.True(f.H.Physics.Raycast(probe, -Vector3.UnitY, out hit));
+        Assert.True(hit.Distance > 4.3f, $"ray stops at {hit.Distance}");
+    }
+
+    [Fact]
     public void Force_0_still_puts_a_mesh_collider_on_a_body_that_had_none()
     {
         using var f = DentField.Start(DentField.Triangle(new Vector3(0.3f, 0f, 1f)), (car, _) =>

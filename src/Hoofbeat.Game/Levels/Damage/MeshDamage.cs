@@ -31,6 +31,12 @@ public sealed class MeshDamage : Component
 
     private bool prepared;
 
+    // What the removed collider was built from, so its replacement keeps colliding with the same part.
+    private readonly Dictionary<Mesh, MeshHolder> originalMeshes = new();
+    private Mesh? removedMesh;
+    private Vector3 removedCenter;
+    private bool removedTrigger;
+
     /// <summary>Dents around world point xyz with force w; one argument, so a message can carry it.</summary>
     public void OnMeshForce(Vector4 originPosAndForce) =>
         OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
@@ -92,6 +98,13 @@ public sealed class MeshDamage : Component
             ? optionalMeshList.Where(m => m is not null).ToList()
             : Object.GetComponentsInChildren<MeshHolder>();
         sqrDemRange = demolutionRange * demolutionRange;
+        foreach (var holder in meshfilters)
+        {
+            if (holder.SharedMesh is { } mesh)
+            {
+                originalMeshes.TryAdd(mesh, holder);
+            }
+        }
     }
 
     private void Deform(MeshHolder holder, Vector3 origin, float force)
@@ -140,6 +153,9 @@ public sealed class MeshDamage : Component
     {
         foreach (var collider in Object.GetComponents<MeshCollider>())
         {
+            removedMesh = collider.SharedMesh;
+            removedCenter = collider.Center;
+            removedTrigger = collider.IsTrigger;
             Engine.DestroyNow(collider);
         }
     }
@@ -148,7 +164,14 @@ public sealed class MeshDamage : Component
     private void ReplaceCollider()
     {
         RemoveCollider();
-        Object.AddComponent<MeshCollider>();
+        var collider = Object.AddComponent<MeshCollider>();
+        collider.Center = removedCenter;
+        collider.IsTrigger = removedTrigger;
+        // A collider given a part's mesh in scene data follows that part's dented copy, not the undented original.
+        if (removedMesh is not null)
+        {
+            collider.SharedMesh = originalMeshes.TryGetValue(removedMesh, out var holder) ? holder.SharedMesh : removedMesh;
+        }
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
