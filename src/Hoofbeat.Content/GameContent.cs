@@ -20,6 +20,7 @@ public static class GameContent
     {
         scenes.Add(Scenes.Demo.UiDemoScene.Name, Scenes.Demo.UiDemoScene.Build);
         scenes.Add(Scenes.Demo.WorldDemoScene.Name, Scenes.Demo.WorldDemoScene.Build);
+        scenes.Add(Scenes.Demo.VehicleDemoScene.Name, Scenes.Demo.VehicleDemoScene.Build);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
+
+namespace Hoofbeat.Game.Levels.Cameras;
+
+/// <summary>Shakes the main camera briefly, fading out over the last quarter of the shake.</summary>
+public sealed class PeriodicShake : Component
+{
+    public float duration = 0.5f;
+    public float speed = 3f;
+    public float magnitude = 0.1f;
+
+    /// <summary>Set to shake once; cleared on the next frame.</summary>
+    public bool test;
+
+    private Vector3 restPosition;
+    private bool shaking;
+
+    public void PlayShake()
+    {
+        StopAllSequences();
+        StartSequence(nameof(Shake));
+    }
+
+    /// <summary>Full strength for the first three quarters, then linearly down to 0 at the end.</summary>
+    public static float Damper(float progress) => 1f - Math.Clamp(4f * progress - 3f, 0f, 1f);
+
+    protected override void OnUpdate()
+    {
+        if (test)
+        {
+            test = false;
+            PlayShake();
+        }
+    }
+
+    private IEnumerator Shake()
+    {
+        var elapsed = 0f;
+        var rx = Engine.Random.Range(-1000f, 1000f);
+        var ry = Engine.Random.Range(-1000f, 1000f);
+        var camera = Camera.FindMain(Engine);
+        if (camera is null)
+        {
+            Log.Warning("PeriodicShake: no main camera to shake");
+            yield break;
+        }
+
+        // A shake started during another keeps the first one's rest position, or the camera would stay displaced.
+        if (!shaking)
+        {
+            restPosition = camera.Transform.Position;
+            shaking = true;
+        }
+
+        var original = restPosition;
+        while (elapsed < duration)
+        {
+            elapsed += Engine.Clock.DeltaTime;
+            var p = elapsed / duration;
+            var damper = Damper(p);
+            // Absolute x and y, as the level authors set the rigs up around the origin.
+            camera.Transform.Position = new Vector3(
+                MathF.Sin(rx + speed * p) * magnitude * damper,
+                MathF.Cos(ry + speed * p) * magnitude * damper,
+                original.Z);
+            yield return null;
+        }
+
+        shaking = false;
+        if (!camera.Object.IsDestroyed)
+        {
+            camera.Transform.Position = original;
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Rendering;
+
+namespace Hoofbeat.Game.Levels.Damage;
+
+/// <summary>
+/// Dents a vehicle body's meshes where it hits anything but concrete and rebuilds its mesh collider from
+/// the dented shape. Each body edits its own mesh copies, so one car's dents never show on another.
+/// </summary>
+public sealed class MeshDamage : Component
+{
+    public const string ConcreteTag = "Concrete";
+
+    public float maxMoveDelta = 1f;
+    public float maxCollisionStrength = 50f;
+    public float YforceDamp = 0.1f;
+    public float demolutionRange = 0.5f;
+    public float impactDirManipulator;
+    public List<MeshHolder> optionalMeshList = new();
+
+    /// <summary>Scene data only; this component plays no sound.</summary>
+    public SoundPlayer? hardCrashSound;
+    public SoundPlayer? lowCrashSound;
+
+    /// <summary>The meshes deformed, chosen on start.</summary>
+    public List<MeshHolder> meshfilters = new();
+    public float sqrDemRange;
+
+    private bool prepared;
+
+    // What the removed collider was built from, so its replacement keeps colliding with the same part.
+    private readonly Dictionary<Mesh, MeshHolder> originalMeshes = new();
+    private Mesh? removedMesh;
+    private Vector3 removedCenter;
+    private bool removedTrigger;
+
+    /// <summary>Dents around world point xyz with force w; one argument, so a message can carry it.</summary>
+    public void OnMeshForce(Vector4 originPosAndForce) =>
+        OnMeshForce(new Vector3(originPosAndForce.X, originPosAndForce.Y, originPosAndForce.Z), originPosAndForce.W);
+
+    /// <summary>Dents around a world point with a force in 0..1, then replaces the body's mesh collider.</summary>
+    public void OnMeshForce(Vector3 originPos, float force)
+    {
+        Prepare();
+        force = DentMath.SafeClamp01(force);
+        if (IsFinite(originPos) && force > 0f)
+        {
+            foreach (var holder in meshfilters)
+            {
+                Deform(holder, originPos, force);
+            }
+        }
+
+        ReplaceCollider();
+    }
+
+    protected override void OnStart() => Prepare();
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Object.CompareTag(ConcreteTag))
+        {
+            return;
+        }
+
+        RemoveCollider();
+        Log.Info("Collision Entered");
+        if (collision.ContactCount == 0)
+        {
+            ReplaceCollider();
+            return;
+        }
+
+        var v = collision.RelativeVelocity;
+        v.Y *= YforceDamp;
+        var contact = collision.GetContact(0);
+        var toBody = (Transform.Position - contact.Point).Normalized();
+        var strength = v.Length() * Vector3.Dot(contact.Normal, toBody);
+        OnMeshForce(contact.Point, ForceOf(strength));
+    }
+
+    // A strength limit of 0 would divide by zero; any hit toward the body then counts as full force.
+    private float ForceOf(float strength) =>
+        maxCollisionStrength > 0f ? DentMath.SafeClamp01(strength / maxCollisionStrength) : strength > 0f ? 1f : 0f;
+
+    private void Prepare()
+    {
+        if (prepared)
+        {
+            return;
+        }
+
+        prepared = true;
+        meshfilters = optionalMeshList.Count > 0
+            ? optionalMeshList.Where(m => m is not null).ToList()
+            : Object.GetComponentsInChildren<MeshHolder>();
+        sqrDemRange = demolutionRange * demolutionRange;
+        foreach (var holder in meshfilters)
+        {
+            if (holder.SharedMesh is { } mesh)
+            {
+                originalMeshes.TryAdd(mesh, holder);
+            }
+        }
+    }
+
+    private void Deform(MeshHolder holder, Vector3 origin, float force)
+    {
+        if (holder.IsDestroyed || holder.SharedMesh is null)
+        {
+            return;
+        }
+
+        var mesh = holder.Mesh!;
+        var vertices = mesh.Vertices;
+        var bodyPosition = Transform.Position;
+        var bodyScale = Transform.LocalScale;
+        var holderPosition = holder.Transform.Position;
+        var holderRotation = holder.Transform.Rotation;
+        var toBodyLocal = Quaternion.Inverse(Transform.Rotation);
+        var moved = false;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var world = holderPosition + Vector3.Transform(vertices[i] * bodyScale, holderRotation);
+            var fromImpact = world - origin;
+            var sqrDistance = fromImpact.LengthSquared();
+            if (!(sqrDistance < sqrDemRange))
+            {
+                continue;
+            }
+
+            var falloff = VectorMath.Clamp01(sqrDistance / sqrDemRange);
+            var toCentre = bodyPosition - world;
+            toCentre.Y = 0f;
+            var dir = DentMath.SlerpDirection(fromImpact, toCentre, impactDirManipulator);
+            var move = dir * maxMoveDelta * force * (1f - falloff);
+            vertices[i] += Vector3.Transform(move, toBodyLocal);
+            moved = true;
+        }
+
+        if (moved)
+        {
+            mesh.Vertices = vertices;
+            mesh.RecalculateNormals();
+            mesh.RecalculateBounds();
+        }
+    }
+
+    private void RemoveCollider()
+    {
+        foreach (var collider in Object.GetComponents<MeshCollider>())
+        {
+            removedMesh = collider.SharedMesh;
+            removedCenter = collider.Center;
+            removedTrigger = collider.IsTrigger;
+            Engine.DestroyNow(collider);
+        }
+    }
+
+    // Called on its own (by a message) there is still the old collider, which this one replaces.
+    private void ReplaceCollider()
+    {
+        RemoveCollider();
+        var collider = Object.AddComponent<MeshCollider>();
+        collider.Center = removedCenter;
+        collider.IsTrigger = removedTrigger;
+        // A collider given a part's mesh in scene data follows that part's dented copy, not the undented original.
+        if (removedMesh is not null)
+        {
+            collider.SharedMesh = originalMeshes.TryGetValue(removedMesh, out var holder) ? holder.SharedMesh : removedMesh;
+        }
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
