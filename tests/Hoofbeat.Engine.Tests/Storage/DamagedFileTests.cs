@@ -208,33 +208,33 @@ public sealed class DamagedFileTests : IDisposable
                 File.WriteAllBytes(_path, Garbage(40, seed: 8));
                 break;
             case Damage.TruncatedDatabase:
-            {
-                var bytes = RealDatabase();
-                File.WriteAllBytes(_path, bytes[..(bytes.Length / 2)]);
-                break;
-            }
+                {
+                    var bytes = RealDatabase();
+                    File.WriteAllBytes(_path, bytes[..(bytes.Length / 2)]);
+                    break;
+                }
 
             case Damage.ScribbledPagesInTheMiddle:
-            {
-                var bytes = RealDatabase();
-                var pageSize = (bytes[16] << 8) | bytes[17];
-                Assert.True(bytes.Length >= pageSize * 6, "the test database should span several pages");
-                Garbage(pageSize * 2, seed: 9).CopyTo(bytes, pageSize * 2);
-                File.WriteAllBytes(_path, bytes);
-                break;
-            }
+                {
+                    var bytes = RealDatabase();
+                    var pageSize = (bytes[16] << 8) | bytes[17];
+                    Assert.True(bytes.Length >= pageSize * 6, "the test database should span several pages");
+                    Garbage(pageSize * 2, seed: 9).CopyTo(bytes, pageSize * 2);
+                    File.WriteAllBytes(_path, bytes);
+                    break;
+                }
 
             case Damage.ScribbledCellsOfALeafPage:
-            {
-                // Keep the page header readable so the file opens; ruin the cells at the page's end.
-                var bytes = RealDatabase();
-                var pageSize = (bytes[16] << 8) | bytes[17];
-                var leaf = LastPageOfType(bytes, pageSize, 0x0A);
-                var start = (leaf * pageSize) + (pageSize / 2);
-                Garbage(pageSize / 2, seed: 10).CopyTo(bytes, start);
-                File.WriteAllBytes(_path, bytes);
-                break;
-            }
+                {
+                    // Keep the page header readable so the file opens; ruin the cells at the page's end.
+                    var bytes = RealDatabase();
+                    var pageSize = (bytes[16] << 8) | bytes[17];
+                    var leaf = LastPageOfType(bytes, pageSize, 0x0A);
+                    var start = (leaf * pageSize) + (pageSize / 2);
+                    Garbage(pageSize / 2, seed: 10).CopyTo(bytes, start);
+                    File.WriteAllBytes(_path, bytes);
+                    break;
+                }
 
             case Damage.ForeignDatabase:
                 SqliteStoreTests.Execute(_path, "CREATE TABLE players (id INTEGER PRIMARY KEY, name TEXT); INSERT INTO players (name) VALUES ('x')");
