@@ -9,20 +9,20 @@ namespace Hoofbeat.Game.Tests.WebInput;
 public sealed class WebTouchQueryTests
 {
     [Fact]
-    public void A_tap_sent_by_the_page_clicks_a_button_once()
+    public void A_tap_sent_by_the_page_clicks_a_button_once_and_lets_go_of_its_pointer()
     {
         using var f = new WebTouchFixture(webPage: true);
         var at = $"{WebTouchFixture.ButtonX},{WebTouchFixture.ButtonY}";
 
         f.Post("OnWebGLTouchStart", $"3,{at},0");
-        f.Harness.Frame();
-        f.Harness.Frame();
+        f.Harness.Frames(2);
+        Assert.Equal(0, f.Clicks);
         f.Post("OnWebGLTouchEnd", $"3,{at},0");
-        f.Harness.Frame();
         f.Harness.Frames(3);
 
         Assert.Equal(1, f.Clicks);
         Assert.Empty(f.Override.Touches);
+        Assert.Null(f.Module!.GetPointerData(3));
     }
 
     [Fact]
