@@ -22,7 +22,8 @@ public sealed class SlowMotionCutSceneTests
 
         f.Harness.Step(0.75f);
         Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
-        Assert.InRange(f.Harness.Clock.FixedDeltaTime, 0.0059f, 0.0062f);
+        // The last lowering stops at the floor, so the physics step ends in proportion to it.
+        Assert.Equal(0.3f * 0.02f, f.Harness.Clock.FixedDeltaTime, 1e-6f);
         var ramp = f.Harness.Logs.Entries.Where(e => e.Message.StartsWith("减速？？？？？", StringComparison.Ordinal)).ToList();
         Assert.InRange(ramp.Count, 82, 86);
         Assert.Matches(@"^减速？？？？？0\.\d+  0\.\d+$", ramp[^1].Message);
