@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Engine.Input;
+
+namespace Hoofbeat.Game.Input.Web;
+
+/// <summary>The page's four messages: "identifier,x,y,timestamp", positions in pixels as sent.</summary>
+public sealed partial class ZtWebGLTouchInputOverride
+{
+    public void OnWebGLTouchStart(string data) => Receive(data, TouchStart);
+
+    public void OnWebGLTouchMove(string data) => Receive(data, TouchMove);
+
+    public void OnWebGLTouchEnd(string data) => Receive(data, TouchEnd);
+
+    public void OnWebGLTouchCancel(string data) => Receive(data, TouchCancel);
+
+    private void Receive(string? data, Action<int, float, float> handle)
+    {
+        if (!_isWebGLPlatform)
+        {
+            return;
+        }
+
+        var text = data ?? "";
+        var pieces = text.Split(',');
+        if (pieces.Length != 4)
+        {
+            Log.Error($"Invalid touch data format: {text} (length: {pieces.Length})");
+            return;
+        }
+
+        int identifier;
+        float x;
+        float y;
+        try
+        {
+            identifier = int.Parse(pieces[0], NumberStyles.Integer, Invariant);
+            x = ParseCoordinate(pieces[1]);
+            y = ParseCoordinate(pieces[2]);
+            // The time stamp is checked but not used: the game keeps its own event times.
+            _ = long.Parse(pieces[3], NumberStyles.Integer, Invariant);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException)
+        {
+            Log.Error("Error parsing touch data: " + ex.Message);
+            return;
+        }
+
+        handle(identifier, x, y);
+    }
+
+    // A NaN or infinite position would poison every ray and delta downstream.
+    private static float ParseCoordinate(string piece)
+    {
+        var value = float.Parse(piece, NumberStyles.Float, Invariant);
+        return float.IsFinite(value)
+            ? value
+            : throw new FormatException($"The coordinate '{piece.Trim()}' is not a finite number.");
+    }
+
+    private void TouchStart(int identifier, float x, float y)
+    {
+        _touchStartCount++;
+        var entry = FindTouch(identifier);
+        if (entry is null)
+        {
+            entry = new TouchData { touch = NewTouch(identifier) };
+            _touches.Add(entry);
+        }
+
+        var position = new Vector2(x, y);
+        entry.touch.Phase = TouchPhase.Began;
+        entry.touch.Position = position;
+        entry.touch.RawPosition = position;
+        entry.touch.Delta = Vector2.Zero;
+        entry.lastPosition = position;
+        entry.lastUpdateTime = UtcTicks();
+        Log.Info($"Touch start: id={identifier}, x={Format(x)}, y={Format(y)}");
+    }
+
+    private void TouchMove(int identifier, float x, float y)
+    {
+        _touchMoveCount++;
+        Advance(identifier, x, y, TouchPhase.Moved, "Touch move");
+    }
+
+    private void TouchEnd(int identifier, float x, float y)
+    {
+        _touchEndCount++;
+        Advance(identifier, x, y, TouchPhase.Ended, "Touch end");
+    }
+
+    private void TouchCancel(int identifier, float x, float y)
+    {
+        _touchCancelCount++;
+        Advance(identifier, x, y, TouchPhase.Canceled, "Touch cancel");
+    }
+
+    /// <summary>Moves a known finger; an event for a finger never started is only reported.</summary>
+    private void Advance(int identifier, float x, float y, TouchPhase phase, string what)
+    {
+        var entry = FindTouch(identifier);
+        if (entry is null)
+        {
+            Log.Warning($"{what} received for unknown identifier: {identifier}");
+            return;
+        }
+
+        var position = new Vector2(x, y);
+        entry.touch.Delta = position - entry.lastPosition;
+        entry.touch.Position = position;
+        entry.touch.Phase = phase;
+        entry.lastPosition = position;
+        entry.lastUpdateTime = UtcTicks();
+        Log.Info($"{what}: id={identifier}, x={Format(x)}, y={Format(y)}");
+    }
+
+    private TouchData? FindTouch(int identifier)
+    {
+        foreach (var entry in _touches)
+        {
+            if (entry.touch.FingerId == identifier)
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    private long UtcTicks() => Engine.Device.Now.ToUniversalTime().Ticks;
+
+    private static Touch NewTouch(int identifier) => new()
+    {
+        FingerId = identifier,
+        Pressure = 1f,
+        MaximumPossiblePressure = 1f,
+        Type = TouchType.Direct,
+        TapCount = 1,
+        Radius = 1f,
+        RadiusVariance = 0.1f,
+        AltitudeAngle = 0f,
+        AzimuthAngle = 0f,
+        DeltaTime = 0f,
+    };
+}
