@@ -112,6 +112,25 @@ public class WaypointWalkerTests
         Assert.True(Near(walker.Transform.Position, Point(1)));
     }
 
+    [Fact]
+    public void It_re_aims_at_waypoint_0_every_frame_but_keeps_its_facing_towards_the_others()
+    {
+        var (h, walker) = Scene();
+        using var _ = h;
+        var zero = h.FindObject("Waypoint 0")!;
+
+        zero.Transform.Position = new Vector3(0f, 0f, 10f);
+        h.Frame();
+        Assert.True(Facing(walker, zero.Transform.Position));
+        zero.Transform.Position = Point(0);
+
+        Assert.True(h.StepUntil(() => walker.index == 1 && walker.IsWalking, 5f));
+        var facing = walker.Transform.Forward;
+        h.FindObject("Waypoint 1")!.Transform.Position = new Vector3(0f, 0f, -10f);
+        h.Frames(3);
+        Assert.True(Vector3.Dot(facing, walker.Transform.Forward) > 0.9999f);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(0)]
