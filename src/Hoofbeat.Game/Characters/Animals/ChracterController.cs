@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Hoofbeat.Engine.Animation;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Game.Characters.Animals;
+
+/// <summary>
+/// Walks an animal round a loop of waypoints 0 to 14, pausing at each; entry 15 is only ever faced,
+/// from waypoint 14, before the walk goes back to 0.
+/// </summary>
+public sealed class ChracterController : Component
+{
+    public const int LastWaypoint = 15;
+    public const float PauseSeconds = 2.1f;
+
+    // The loop counts as reached within this distance, as a vector comparison would.
+    private const float ReachedSquared = 1e-10f;
+
+    public SceneObject?[] targetpositions = [];
+    public int index;
+    public float speed;
+
+    private bool walkcheck;
+    private Animator? anim;
+    private bool _firstEnabled;
+
+    /// <summary>True while walking, false while pausing at a waypoint.</summary>
+    public bool IsWalking => walkcheck;
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled)
+        {
+            return;
+        }
+
+        _firstEnabled = true;
+        anim = GetComponent<Animator>();
+        walkcheck = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!walkcheck)
+        {
+            return;
+        }
+
+        if (index == 0)
+        {
+            Face(0);
+        }
+
+        if (Waypoint(index) is not { } target)
+        {
+            return;
+        }
+
+        var step = speed * Engine.Clock.DeltaTime;
+        if (Transform.Position != target && float.IsFinite(step))
+        {
+            Transform.Position = MoveTowards(Transform.Position, target, step);
+        }
+
+        if (Vector3.DistanceSquared(Transform.Position, target) < ReachedSquared)
+        {
+            Face(index == LastWaypoint ? 0 : index + 1);
+            anim?.SetTrigger(AnimalParameters.Idle);
+            StartSequence(Pause());
+            walkcheck = false;
+        }
+    }
+
+    private IEnumerator Pause()
+    {
+        yield return Wait.RealSeconds(PauseSeconds);
+        anim?.SetTrigger(AnimalParameters.Walk);
+        if (index < LastWaypoint)
+        {
+            index++;
+        }
+
+        if (index == LastWaypoint)
+        {
+            index = 0;
+        }
+
+        walkcheck = true;
+    }
+
+    private void Face(int waypoint)
+    {
+        if (Waypoint(waypoint) is { } point && point != Transform.Position)
+        {
+            Transform.LookAt(point);
+        }
+    }
+
+    // A missing or destroyed entry is skipped, as is an index outside the list.
+    private Vector3? Waypoint(int k) =>
+        (uint)k < (uint)targetpositions.Length && targetpositions[k] is { IsDestroyed: false } point
+            ? point.Transform.Position
+            : null;
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= maxStep || distance == 0f ? to : from + offset / distance * maxStep;
+    }
+}
