@@ -110,14 +110,16 @@ public class CameraHandleTests
     }
 
     [Fact]
-    public void Init_finds_a_shoot_bar_made_later()
+    public void A_shoot_bar_made_after_the_rig_is_picked_up()
     {
         using var h = Rig(stick: false);
+        h.Frames(2);
         var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", CameraHandle.ShootBarTag, 0f);
-        h.Frame();
+        Sticks.Hold(stick, 0f, -1f);
 
-        Handle(h).Init();
+        h.Frames(2);
 
         Assert.Same(stick, Handle(h).Joystick);
+        Assert.Equal(6f, Handle(h).Tilt, 3);
     }
 }

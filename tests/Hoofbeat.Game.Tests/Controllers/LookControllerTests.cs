@@ -81,4 +81,18 @@ public class LookControllerTests
 
         Assert.Equal(Quaternion.Identity, h.FindObject("Looker")!.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void A_shoot_stick_made_after_the_look_controller_is_picked_up()
+    {
+        using var h = Looker(stick: false);
+        h.Frame();
+        var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", CameraHandle.ShootBarTag, 0f);
+        Sticks.Hold(stick, 1f, 0f);
+
+        h.Frame();
+
+        Assert.Same(stick, h.Find<FistPlayerController>()!.LookBar);
+        Assert.Equal(50f, Angles(h).Y, 2);
+    }
 }

@@ -55,12 +55,18 @@ public sealed class CameraHandle : Component
     {
         if (ControllerLookups.IsGone(joystick))
         {
+            // The stick's panel may be made after the rig, or rebuilt.
+            Init();
+        }
+
+        if (joystick is null)
+        {
             // A stick that went with its panel must not keep turning the rig by its last values.
             horizontal = vertical = 0f;
             return;
         }
 
-        horizontal = joystick!.Horizontal;
+        horizontal = joystick.Horizontal;
         vertical = joystick.Vertical;
     }
 

@@ -33,12 +33,18 @@ public sealed class FistPlayerController : Component
 
     protected override void OnUpdate()
     {
-        if (player is null || ControllerLookups.IsGone(lookBar))
+        if (ControllerLookups.IsGone(lookBar))
+        {
+            // The stick's panel may be made after this object, or rebuilt.
+            lookBar = Engine.Find<VariableJoystickShoot>();
+        }
+
+        if (player is null || lookBar is null)
         {
             return;
         }
 
-        var h = lookBar!.Horizontal;
+        var h = lookBar.Horizontal;
         var v = lookBar.Vertical;
         var t = player.Transform;
         t.Rotate(new System.Numerics.Vector3(-Math.Clamp(v * rotateSpeed, -MaxTiltPerFrame, MaxTiltPerFrame), h * rotateSpeed, 0f));
