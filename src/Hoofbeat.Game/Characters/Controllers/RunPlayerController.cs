@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Game.Audio;
 
@@ -161,7 +163,10 @@ public sealed partial class RunPlayerController : Component
     /// The stick, the rig and the mover, looked up again while missing: the stick lives on a panel that
     /// may be made after the runner, or be rebuilt.
     /// </summary>
-    private bool FindControls(out VariableJoystick joystick, out Transform rig, out CharacterMover mover)
+    private bool FindControls(
+        [NotNullWhen(true)] out VariableJoystick? joystick,
+        [NotNullWhen(true)] out Transform? rig,
+        [NotNullWhen(true)] out CharacterMover? mover)
     {
         if (ControllerLookups.IsGone(moveJoystick))
         {
@@ -173,11 +178,11 @@ public sealed partial class RunPlayerController : Component
             _cam = RigOf(ControllerLookups.MainCamera(Engine));
         }
 
-        joystick = moveJoystick!;
-        rig = _cam?.Transform!;
-        mover = _cha!;
-        return moveJoystick is not null && _cam is not null && !ControllerLookups.IsGone(_cha);
+        joystick = moveJoystick;
+        rig = _cam?.Transform;
+        mover = ControllerLookups.IsGone(_cha) ? null : _cha;
+        return joystick is not null && rig is not null && mover is not null;
     }
 
-    private static SceneObject? RigOf(Engine.Rendering.Camera? camera) => camera?.Transform.Parent?.Parent?.Object;
+    private static SceneObject? RigOf(Camera? camera) => camera?.Transform.Parent?.Parent?.Object;
 }
