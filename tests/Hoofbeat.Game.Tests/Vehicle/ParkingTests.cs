@@ -3,6 +3,7 @@ using Hoofbeat.Content;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Levels;
 using Hoofbeat.Game.UI;
