@@ -28,14 +28,15 @@ internal static class HudRig
     /// <summary>The points component sits in a trigger box here, away from the vehicles.</summary>
     public static readonly Vector3 PointsPlace = new(0f, 0f, 40f);
 
-    public static GameHarness Start(int vehicle, int level, float firstTime = 90f, Action<HudCameraScript>? setUp = null)
+    public static GameHarness Start(
+        int vehicle, int level, float firstTime = 90f, Action<HudCameraScript>? setUp = null, Action<SceneBuilder>? gameOver = null)
     {
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Vehicle, vehicle);
         store.SetInt(SavedKeys.Level, level);
         var scenes = new SceneList()
             .Add("Test", s => Build(s, firstTime, setUp))
-            .Add(VehicleScenes.GameOver, _ => { })
+            .Add(VehicleScenes.GameOver, gameOver ?? (_ => { }))
             .Add(VehicleScenes.GamePlay, _ => { })
             .Add(VehicleScenes.MainMenu, _ => { });
         return new GameHarness(new HarnessOptions { Scenes = scenes, Store = store, Assets = GameContent.RegisterAssets });
