@@ -164,4 +164,16 @@ public class ContactRuleTests
         h.Step(1.1f);
         Assert.False(Object(h, "Solid foot").ActiveSelf);
     }
+
+    [Fact]
+    public void Parking_in_a_level_without_a_free_mode_manager_is_warned_about_once()
+    {
+        using var h = Start(s => Visitor(s, "Spot", ContactTags.LastParking));
+        MoveTo(h, "Spot", ViewerAt);
+
+        h.Step(2f);
+
+        Assert.Single(h.Logs.OfLevel(Hoofbeat.Engine.Diagnostics.LogLevel.Warning), e => e.Message == "CameraViewScript: no free-mode manager to complete the level");
+        Assert.Equal("Test", h.ActiveScene);
+    }
 }

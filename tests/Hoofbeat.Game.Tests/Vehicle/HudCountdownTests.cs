@@ -166,14 +166,26 @@ public class HudCountdownTests
     }
 
     [Fact]
+    public void A_crash_during_the_menu_wait_still_leads_to_the_menu()
+    {
+        using var h = Start(1, 1);
+        h.Frame();
+        Hud.Menu();
+        Crash(h);
+
+        h.Step(2.1f);
+
+        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal("", h.Store.GetString(SavedKeys.GameOver));
+        Assert.False(h.Logs.Contains("okie"));
+    }
+
+    [Fact]
     public void A_crash_being_loaded_keeps_its_outcome_when_the_level_is_completed_meanwhile()
     {
         using var h = Start(1, 1);
-        var wall = new Hoofbeat.Engine.Core.SceneObject("Wall") { Tag = ContactTags.GameOver };
         h.Frame();
-        h.Engine.ActiveScene!.Add(wall);
-        wall.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>();
-        wall.Transform.Position = PointsPlace + new Vector3(0.5f, 0f, 0f);
+        Crash(h);
         h.StepUntil(() => h.Engine.SceneManager.IsLoadPending, 0.5f);
         Assert.Equal("Crash", h.Store.GetString(SavedKeys.GameOver));
 
@@ -183,6 +195,15 @@ public class HudCountdownTests
 
         Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
         Assert.Equal((0, 0, "Crash"), Stored(h));
+    }
+
+    /// <summary>Puts a crash wall into the points component's trigger.</summary>
+    private static void Crash(GameHarness h)
+    {
+        var wall = new Hoofbeat.Engine.Core.SceneObject("Wall") { Tag = ContactTags.GameOver };
+        h.Engine.ActiveScene!.Add(wall);
+        wall.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>();
+        wall.Transform.Position = PointsPlace + new Vector3(0.5f, 0f, 0f);
     }
 
     private static (int Earning, int Time, string Outcome) Stored(GameHarness h) =>

@@ -19,6 +19,8 @@ public sealed class CameraViewScript : Component
     public int count;
     public SceneObject? tri;
 
+    private bool _warnedNoManager;
+
     static CameraViewScript()
     {
         GameStatics.OnReset(static () => instance = null);
@@ -77,6 +79,15 @@ public sealed class CameraViewScript : Component
     private IEnumerator waitforlevelComplete()
     {
         yield return Wait.Seconds(ParkingSeconds);
-        FreeModeGameManager.Instance?.LevelComplete();
+        if (FreeModeGameManager.Instance is { } manager)
+        {
+            manager.LevelComplete();
+        }
+        else if (!_warnedNoManager)
+        {
+            // Once: a wait is started on every physics step spent on the spot.
+            _warnedNoManager = true;
+            Log.Warning("CameraViewScript: no free-mode manager to complete the level");
+        }
     }
 }

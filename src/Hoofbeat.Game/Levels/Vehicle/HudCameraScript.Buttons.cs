@@ -154,7 +154,7 @@ public sealed partial class HudCameraScript
     // The first way out stands: a time-up during a restart's wait or a crash's load changes nothing.
     private void Leave(int earning, int time, string outcome)
     {
-        if (_leaving || LevelExit.IsLeaving(Engine))
+        if (LevelExit.IsLeaving(Engine))
         {
             return;
         }

@@ -31,6 +31,7 @@ public sealed partial class HudCameraScript : Component
     public AudioClip? click;
     public float mytime;
 
+    private static readonly Vector3 ResetLift = new(0f, 3f, 0f);
     private static HudCameraScript? instance;
 
     private Transform? target;
@@ -54,6 +55,9 @@ public sealed partial class HudCameraScript : Component
     public static HudCameraScript? Instance => instance;
 
     public bool IsPaused => isPause;
+
+    /// <summary>An outcome was stored or a restart or menu wait began; nothing else may end the level.</summary>
+    public bool IsLeaving => _leaving;
 
     public int CameraPosition => cameraPosition;
 
@@ -204,6 +208,4 @@ public sealed partial class HudCameraScript : Component
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static readonly Vector3 ResetLift = new(0f, 3f, 0f);
 }
