@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Game.Levels.Vehicle;
+
+/// <summary>On the driven vehicle in checkpoint and parking levels: checkpoints, stars, bricks and the parking spot.</summary>
+public sealed class CameraViewScript : Component
+{
+    public const float ParkingSeconds = 1f;
+
+    public static CameraViewScript? instance;
+
+    public SoundPlayer? sound;
+    public int count;
+    public SceneObject? tri;
+
+    private bool _warnedNoManager;
+
+    static CameraViewScript()
+    {
+        GameStatics.OnReset(static () => instance = null);
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var touched = other.Object;
+        if (touched.CompareTag(ContactTags.CheckPoint))
+        {
+            touched.SetActive(false);
+            count++;
+            Log.Info("Checkpoint" + count.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (touched.CompareTag(ContactTags.Star))
+        {
+            sound?.Play();
+            ContactTags.MakeDynamic(other);
+            touched.Tag = ContactTags.Untagged;
+            tri?.SetActive(true);
+            StartSequence(off());
+        }
+
+        if (touched.CompareTag(ContactTags.Brick))
+        {
+            ContactTags.MakeDynamic(other);
+        }
+    }
+
+    // A new wait starts on every step spent on the spot; the manager's own guard makes the first one count.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Object.CompareTag(ContactTags.LastParking))
+        {
+            StartSequence(waitforlevelComplete());
+        }
+    }
+
+    private IEnumerator off()
+    {
+        yield return Wait.Seconds(1f);
+        ContactTags.Hide(tri);
+    }
+
+    private IEnumerator waitforlevelComplete()
+    {
+        yield return Wait.Seconds(ParkingSeconds);
+        if (FreeModeGameManager.Instance is { } manager)
+        {
+            manager.LevelComplete();
+        }
+        else if (!_warnedNoManager)
+        {
+            // Once: a wait is started on every physics step spent on the spot.
+            _warnedNoManager = true;
+            Log.Warning("CameraViewScript: no free-mode manager to complete the level");
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Game.Levels.Vehicle;
+
+/// <summary>On the driven vehicle: the point count the HUD shows, balls, stars and the crash.</summary>
+public sealed class GetPoints : Component
+{
+    public static GetPoints? instance;
+
+    public int score;
+    public SceneObject? foot;
+    public SceneObject? tri;
+    public SceneObject? vlc;
+    public SoundPlayer? hitsound;
+
+    static GetPoints()
+    {
+        GameStatics.OnReset(static () => instance = null);
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(ContactTags.Football))
+        {
+            hitsound?.Play();
+            foot?.SetActive(true);
+            ContactTags.MakeDynamic(other);
+            other.Object.Tag = ContactTags.Untagged;
+            StartSequence(off());
+        }
+
+        if (other.Object.CompareTag(ContactTags.GameOver))
+        {
+            CrashOutcome.Report(Engine, inBackground: true);
+        }
+
+        if (other.Object.CompareTag(ContactTags.Star))
+        {
+            ContactTags.MakeDynamic(other);
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Object.CompareTag(ContactTags.Otherball))
+        {
+            foot?.SetActive(true);
+            collision.Object.Tag = ContactTags.Untagged;
+            StartSequence(off());
+        }
+    }
+
+    private IEnumerator off()
+    {
+        yield return Wait.Seconds(1f);
+        ContactTags.Hide(foot);
+        ContactTags.Hide(tri);
+        ContactTags.Hide(vlc);
+    }
+}

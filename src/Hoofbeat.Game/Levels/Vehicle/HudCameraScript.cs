@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Levels.Cameras;
+using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Game;
+
+namespace Hoofbeat.Game.Levels.Vehicle;
+
+/// <summary>
+/// Conducts a vehicle level: puts the chosen vehicle on the chosen level's course, runs the countdown,
+/// keeps the point and time texts, and ends the level by storing its outcome for the game-over screen.
+/// </summary>
+public sealed partial class HudCameraScript : Component
+{
+    public SceneObject?[] BicycleList = [];
+    public LevelInfo?[] levels = [];
+    public SceneObject? loaderspawnobj;
+    public SceneObject? OutSideCamera;
+    public SceneObject? pauseMenu;
+    public SceneObject? Loading;
+    public SceneObject? skipintrobtn;
+    public Toggle? settingtoggle;
+    public Label? timeRemaning;
+    public Label? scoreshow;
+    public Label? totalpoints;
+    public AudioClip? click;
+    public float mytime;
+
+    private static readonly Vector3 ResetLift = new(0f, 3f, 0f);
+    private static HudCameraScript? instance;
+
+    private Transform? target;
+    private SceneObject? Loader;
+    private readonly List<SceneObject> Spawnpoints = new();
+    private int levelpref;
+    private int scoress;
+    private SmoothFollowChase? smoothFollowScript;
+    private int cameraPosition;
+    private bool isPause;
+    private bool _leaving;
+    private GamePanel? _panel;
+    private bool _panelMissing;
+
+    static HudCameraScript()
+    {
+        GameStatics.OnReset(static () => instance = null);
+    }
+
+    /// <summary>The HUD of the running level.</summary>
+    public static HudCameraScript? Instance => instance;
+
+    public bool IsPaused => isPause;
+
+    /// <summary>An outcome was stored or a restart or menu wait began; nothing else may end the level.</summary>
+    public bool IsLeaving => _leaving;
+
+    public int CameraPosition => cameraPosition;
+
+    public int TargetScore => scoress;
+
+    public SceneObject? Vehicle => Loader;
+
+    public IReadOnlyList<SceneObject> SpawnGroups => Spawnpoints;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart()
+    {
+        var vehicle = Engine.Store.GetInt(SavedKeys.Vehicle);
+        Loader = Pick(BicycleList, vehicle, "vehicle");
+        target = Loader?.Transform;
+        levelpref = Engine.Store.GetInt(SavedKeys.Level);
+        Engine.Device.NeverSleep = true;
+        var level = Pick(levels, levelpref, "level");
+        level?.EndPoint?.Parent?.Object.SetActive(true);
+        Loader?.SetActive(true);
+        if (loaderspawnobj is not null)
+        {
+            foreach (var child in loaderspawnobj.Transform.Children)
+            {
+                Spawnpoints.Add(child.Object);
+            }
+        }
+
+        PlaceOnSpawn();
+        if (level is not null)
+        {
+            mytime = level.levelTime;
+            scoress = level.levelscore;
+        }
+
+        smoothFollowScript = OutSideCamera?.GetComponent<SmoothFollowChase>();
+        SetText(totalpoints, string.Concat(Number(scoress), "/"));
+        Panel()?.UpTask(TaskText());
+        cameraPosition = 1;
+        switchCameraFunction();
+    }
+
+    protected override void OnUpdate()
+    {
+        SetText(scoreshow, Number(Score));
+        if (target is { Object.IsDestroyed: false })
+        {
+            Transform.Position = target.Position;
+        }
+
+        TimeCalcultion();
+        Panel()?.UpTask(TaskText());
+    }
+
+    protected override void OnDestroy()
+    {
+        Engine.Device.NeverSleep = false;
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void TimeCalcultion()
+    {
+        // Written as "not at least 0" so that a NaN time from level data ends the level too.
+        if (!(mytime >= 0f))
+        {
+            TimeOver();
+            return;
+        }
+
+        mytime -= Engine.Clock.DeltaTime;
+        var whole = (int)mytime;
+        if (mytime < 60f)
+        {
+            SetText(timeRemaning, string.Concat(Number(whole), "Sec"));
+            Panel()?.UpTimeText(string.Concat(Number(whole), "秒"));
+            return;
+        }
+
+        var clock = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
+        SetText(timeRemaning, clock);
+        Panel()?.UpTimeText(clock);
+    }
+
+    private static int Score => GetPoints.instance is { IsDestroyed: false } points ? points.score : 0;
+
+    private string TaskText() => string.Concat(Number(Score), "/", Number(scoress));
+
+    private void PlaceOnSpawn()
+    {
+        var level = Engine.Store.GetInt(SavedKeys.Level);
+        if (Loader is null || Pick(Spawnpoints.ToArray(), level, "spawn group") is not { } group)
+        {
+            return;
+        }
+
+        if (group.Transform.ChildCount == 0)
+        {
+            Log.Error($"HudCameraScript: spawn group {group.Name} has no start point");
+            return;
+        }
+
+        var start = group.Transform.GetChild(0);
+        Loader.Transform.Position = start.Position;
+        Loader.Transform.Rotation = start.Rotation;
+    }
+
+    // The menus always store a valid choice, but a stale or edited store must not crash the level.
+    private T? Pick<T>(T?[] list, int number, string what)
+        where T : class
+    {
+        if (number >= 1 && number <= list.Length && list[number - 1] is { } item)
+        {
+            return item;
+        }
+
+        Log.Error($"HudCameraScript: no {what} {number} among {list.Length}");
+        return null;
+    }
+
+    private GamePanel? Panel()
+    {
+        if (_panel is { IsDestroyed: false })
+        {
+            return _panel;
+        }
+
+        // A missing template is reported once, not on every frame.
+        if (_panelMissing)
+        {
+            return null;
+        }
+
+        _panel = UIManager.Instance.GetPanel<GamePanel>();
+        _panelMissing = _panel is null;
+        return _panel;
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
