@@ -47,6 +47,9 @@ public sealed class DesktopApp : IDisposable
         _engine.Log.AddSink(sink);
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
+        // The only page the game opens is its store page, which a desktop install has no use for;
+        // nothing the game names is ever handed to the system to open.
+        _engine.Device.UrlOpened += url => _engine.Log.Info($"Desktop: {url} has no desktop counterpart; not opened.");
     }
 
     private static string SaveFile(DesktopOptions options) =>
