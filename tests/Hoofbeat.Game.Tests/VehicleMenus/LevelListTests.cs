@@ -96,14 +96,34 @@ public class LevelListTests
         Assert.Equal(bar.Order(), bar);
     }
 
-    [Theory]
-    [InlineData("abc", 0)]
-    [InlineData("", 0)]
-    [InlineData("0", 0)]
-    [InlineData("-2", -2)]
-    public void A_pick_that_names_no_level_is_reported_and_leaves_the_menu_usable(string text, int stored)
+    [Fact]
+    public void A_second_pick_while_loading_does_not_restart_the_load()
     {
-        using var h = Open("Time", 4);
+        using var h = Open("Score", 6);
+        var bar = new List<float>();
+
+        List(h, "Score").LoadLevel("6");
+        h.Frames(2);
+        List(h, "Score").LoadLevel("2");
+        while (h.ActiveScene == VehicleScenes.MainMenu && bar.Count < 30)
+        {
+            bar.Add(Bar(h));
+            h.Frame();
+        }
+
+        Assert.Equal("Level6", h.ActiveScene);
+        Assert.Equal(bar.Order(), bar);
+    }
+
+    [Theory]
+    [InlineData("abc", 0, 15)]
+    [InlineData("", 0, 15)]
+    [InlineData("0", 0, 15)]
+    [InlineData("-2", -2, 15)]
+    [InlineData("4", 4, 3)]
+    public void A_pick_that_names_no_level_is_reported_and_leaves_the_menu_usable(string text, int stored, int levelScenes)
+    {
+        using var h = Open("Time", 4, levelScenes);
 
         List(h, "Time").LoadLevel(text);
         h.Frames(10);

@@ -114,6 +114,21 @@ public class VehicleSelectionTests
     }
 
     [Theory]
+    [InlineData(0, 100)]
+    [InlineData(250, 350)]
+    [InlineData(int.MaxValue - 50, int.MaxValue)]
+    public void A_reward_adds_a_hundred_to_the_money_without_wrapping(int money, int after)
+    {
+        using var h = Open(s => s.SetInt(SavedKeys.TotalEarning, money));
+
+        Room(h).GiveReward();
+        h.Frame();
+
+        Assert.Equal(after, h.Store.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal($"{after}$", Text(h, "Money text"));
+    }
+
+    [Theory]
     [InlineData(0, false, 5)]
     [InlineData(0, true, 1)]
     [InlineData(5, true, 0)]
