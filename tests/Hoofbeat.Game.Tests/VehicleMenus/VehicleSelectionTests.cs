@@ -71,6 +71,27 @@ public class VehicleSelectionTests
         Assert.Equal($"{moneyAfter}$", Text(h, "Money text"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Next_before_the_first_frame_or_right_after_a_browse_still_respects_the_lock(bool browse)
+    {
+        using var h = Start(s => s.SetInt(SavedKeys.TotalEarning, 1000), browse ? 0 : 3);
+        Object(h, "Showroom").SetActive(true);
+        if (browse)
+        {
+            h.Frame();
+            Room(h).RightFun();
+        }
+
+        Room(h).NextBtnFun();
+        h.Step(1.5f);
+
+        Assert.True(Shown(h, "Unlock dialog"));
+        Assert.False(Shown(h, "Mode panel"));
+        Assert.False(h.Store.HasKey(SavedKeys.Vehicle));
+    }
+
     [Fact]
     public void A_bought_vehicle_is_never_charged_again_and_survives_a_restart()
     {

@@ -137,6 +137,9 @@ public sealed partial class VehicleSelection : Component
     public void NextBtnFun()
     {
         playClickSound();
+        // The lock is otherwise only refreshed per frame; a tap that lands before it, right after the
+        // screen opened or a browse, must not hand over a vehicle that is not owned.
+        setLocks();
         if (isLocked)
         {
             showDialogs();
