@@ -10,6 +10,7 @@ public static class GameContent
     {
         var scenes = new SceneList();
         Scenes.Shell.ShellSceneList.AddTo(scenes);
+        Scenes.Vehicle.VehicleSceneList.AddTo(scenes);
         scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
         return scenes;

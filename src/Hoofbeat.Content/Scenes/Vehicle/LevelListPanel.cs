@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Levels.VehicleMenus;
+using L = Hoofbeat.Content.Scenes.Vehicle.VehicleMenuLayout;
+
+namespace Hoofbeat.Content.Scenes.Vehicle;
+
+/// <summary>A list of the fifteen levels as numbered tiles, locks over the closed ones, with its lock dialog.</summary>
+internal static class LevelListPanel
+{
+    private const int TileSize = 140;
+
+    public static SceneObject Build(SceneObject canvas, LevelList list, string name, string titleZh, string titleEn, string unlockZh, string unlockEn)
+    {
+        var panel = VehicleUi.Panel(canvas, name + " panel", titleZh, titleEn, false, 0.55f);
+        list.levelButton = Enumerable.Range(1, VehicleScenes.LevelCount).Select(n => Tile(panel, list, name, n)).ToArray<Button?>();
+        VehicleUi.Button(panel, "Back button", L.Back, new Vector2(240f, 84f), "返回", "Back", MenuUi.Sand, list.BackButton);
+        VehicleUi.Button(panel, "Unlock button", L.UnlockLevel, new Vector2(460f, 84f), unlockZh, unlockEn, MenuUi.Leaf, list.unlocklevelbutton, 30);
+
+        var (dialog, card) = VehicleUi.Dialog(canvas, name + " lock dialog", "关卡未解锁", "Level locked", "先完成前面的关卡", "Finish the level before it first");
+        VehicleUi.DialogButtonAt(card, "OK", VehicleUi.DialogMiddle, "好的", "OK", MenuUi.Gold, list.OkButtonClick);
+        list.lockDialog = dialog;
+        list.levelSelectionPanel = panel;
+        return panel;
+    }
+
+    // The list hides the first child of each unlocked tile, so the lock comes first: a dark veil with
+    // the padlock, under the number.
+    private static Button Tile(SceneObject panel, LevelList list, string name, int level)
+    {
+        var number = level.ToString(CultureInfo.InvariantCulture);
+        var size = new Vector2(TileSize, TileSize);
+        var tile = ShellUi.Box($"{name} level {number}", panel, L.Tile(level), size);
+        var image = tile.AddComponent<Image>();
+        image.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, MenuUi.Gold, MenuUi.Shade(MenuUi.Gold, 0.65f), 4f);
+        var button = tile.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(() => list.LoadLevel(number));
+
+        var veil = ShellUi.Box($"{name} lock {number}", tile, Vector2.Zero, size);
+        var shade = veil.AddComponent<Image>();
+        shade.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, ShellUi.Rgb(30, 22, 20, 170), ShellUi.Rgb(30, 22, 20, 0), 0f);
+        shade.RaycastTarget = false;
+        ShellUi.Picture("Padlock", veil, new Vector2(38f, -38f), new Vector2(64f, 64f), MenuArt.Lock(64));
+        ShellUi.Text("Number", tile, new Vector2(-8f, 8f), size, number, 68, MenuUi.Ink);
+        return button;
+    }
+}

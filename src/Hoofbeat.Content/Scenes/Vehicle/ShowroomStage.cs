@@ -1,0 +1,125 @@
+using System.Numerics;
+using Hoofbeat.Content.Models;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
+
+namespace Hoofbeat.Content.Scenes.Vehicle;
+
+/// <summary>
+/// The 3D side of the menu scene: a row of turntables with one car each, the showroom camera that the
+/// selection glides between them, and the menu camera over a car of its own.
+/// </summary>
+public static class ShowroomStage
+{
+    /// <summary>Slot 0 is free; the others cost a few levels' earnings each.</summary>
+    public static readonly ShowroomCar[] Cars =
+    [
+        new("Roadster", "敞篷跑车", new Vector3(0.85f, 0.15f, 0.12f), new Vector3(1f, 1f, 1f), false, 0),
+        new("Pickup", "皮卡", new Vector3(0.2f, 0.62f, 0.3f), new Vector3(1.1f, 1.2f, 1.12f), false, 300),
+        new("Coupe", "轿跑", new Vector3(0.18f, 0.42f, 0.9f), new Vector3(1f, 0.82f, 1.1f), true, 600),
+        new("Van", "厢式车", new Vector3(0.98f, 0.62f, 0.12f), new Vector3(1.05f, 1.45f, 1.05f), false, 900),
+        new("Racer", "赛车", new Vector3(0.52f, 0.26f, 0.82f), new Vector3(1.08f, 0.7f, 1.22f), true, 1500),
+    ];
+
+    public const float Spacing = 12f;
+
+    /// <summary>The stands lean forward this much, so the camera that copies their rotation looks down at the car.</summary>
+    public const float StandPitch = 12f;
+
+    /// <summary>Puts the camera about seven metres behind and above each car's centre.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 2.17f, -6.46f);
+
+    private static readonly Vector3 MenuCarAt = new(0f, 0f, -40f);
+
+    public sealed record Stage(SceneObject[] Vehicles, SceneObject[] Companions, SceneObject MenuCamera, SceneObject ShowroomCamera);
+
+    public static Stage Build(SceneBuilder scene)
+    {
+        Floor(scene);
+        var vehicles = new SceneObject[Cars.Length];
+        var companions = new SceneObject[Cars.Length];
+        for (var i = 0; i < Cars.Length; i++)
+        {
+            vehicles[i] = Stand(scene, i);
+            companions[i] = Spotlight(scene, i);
+        }
+
+        var showroom = scene.Add("Showroom Camera");
+        showroom.Tag = Camera.MainCameraTag;
+        var stand = VectorMath.Euler(StandPitch, 0f, 0f);
+        showroom.Transform.Rotation = stand;
+        showroom.Transform.Position = -0.4f * Vector3.Transform(Vector3.UnitZ, stand) + CameraOffset;
+        var view = showroom.AddComponent<Camera>();
+        view.FieldOfView = 50f;
+        view.BackgroundColor = new Rgba(0.1f, 0.12f, 0.18f);
+
+        return new Stage(vehicles, companions, MenuCamera(scene), showroom);
+    }
+
+    private static SceneObject Stand(SceneBuilder scene, int i)
+    {
+        var stand = scene.Add("Vehicle " + Cars[i].Name);
+        stand.Transform.Position = new Vector3(i * Spacing, 0f, 0f);
+        stand.Transform.Rotation = VectorMath.Euler(StandPitch, 0f, 0f);
+        Turntable(stand, Cars[i]);
+        stand.SetActive(false);
+        return stand;
+    }
+
+    private static void Turntable(SceneObject parent, ShowroomCar car)
+    {
+        var table = new SceneObject("Turntable");
+        table.Transform.SetParent(parent.Transform, false);
+        table.AddComponent<Turntable>();
+        ModelParts.Part(table, "Disc", MeshBuilder.Cylinder(3.2f, 0.16f, 40), new Rgba(0.32f, 0.33f, 0.37f), new Vector3(0f, 0.08f, 0f));
+        ModelParts.Part(table, "Rim", MeshBuilder.Cylinder(3.3f, 0.1f, 40), new Rgba(1f, 0.77f, 0.35f), new Vector3(0f, 0.03f, 0f));
+        var model = CarModel.Build(car.Name, new Rgba(car.Paint.X, car.Paint.Y, car.Paint.Z));
+        model.Transform.SetParent(table.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
+        model.Transform.LocalScale = car.Proportions;
+        if (car.Spoiler)
+        {
+            var dark = new Rgba(0.1f, 0.1f, 0.12f);
+            ModelParts.Part(model, "Wing", MeshBuilder.Box(1.7f, 0.08f, 0.45f), dark, new Vector3(0f, 1.25f, -1.85f));
+            ModelParts.Part(model, "Wing Post L", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(-0.6f, 1.08f, -1.85f));
+            ModelParts.Part(model, "Wing Post R", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(0.6f, 1.08f, -1.85f));
+        }
+    }
+
+    // The companion of each stand: a warm pool of light on the floor, switched on with its car.
+    private static SceneObject Spotlight(SceneBuilder scene, int i)
+    {
+        var pool = scene.Add("Spot " + Cars[i].Name);
+        pool.Transform.Position = new Vector3(i * Spacing, 0.01f, 0f);
+        ModelParts.Dress(pool, MeshBuilder.Cylinder(4.2f, 0.02f, 40), new Rgba(0.42f, 0.36f, 0.3f));
+        pool.SetActive(false);
+        return pool;
+    }
+
+    private static void Floor(SceneBuilder scene)
+    {
+        var floor = scene.Add("Showroom Floor");
+        floor.Transform.Position = new Vector3(24f, 0f, -10f);
+        ModelParts.Dress(floor, MeshBuilder.Plane(140f, 120f, 14), new Rgba(0.2f, 0.22f, 0.27f));
+        var wall = scene.Add("Showroom Wall");
+        wall.Transform.Position = new Vector3(24f, 6f, 14f);
+        ModelParts.Dress(wall, MeshBuilder.Box(140f, 12f, 0.5f), new Rgba(0.16f, 0.17f, 0.22f));
+    }
+
+    // The main menu looks at its own car, away from the showroom stands, from low on its front left.
+    private static SceneObject MenuCamera(SceneBuilder scene)
+    {
+        var table = scene.Add("Menu Car");
+        table.Transform.Position = MenuCarAt;
+        Turntable(table, Cars[0]);
+        var camera = scene.Add("Menu Camera");
+        camera.Transform.Position = MenuCarAt + new Vector3(-3.4f, 2.6f, -9.5f);
+        camera.Transform.Forward = (MenuCarAt + new Vector3(-2.2f, 0.4f, 0f) - camera.Transform.Position).Normalized();
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 50f;
+        view.Depth = 1f;
+        view.BackgroundColor = new Rgba(0.1f, 0.12f, 0.18f);
+        return camera;
+    }
+}
