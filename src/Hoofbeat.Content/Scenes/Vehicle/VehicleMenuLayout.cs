@@ -2,9 +2,14 @@ using System.Numerics;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
-/// <summary>Where the menu scene's buttons sit, from the centre of the 1280x720 canvas.</summary>
+/// <summary>Where the vehicle screens' buttons sit, from the centre of the 1280x720 canvas.</summary>
 public static class VehicleMenuLayout
 {
+    /// <summary>The buttons of a centred dialog: a choice of two, or one alone.</summary>
+    public static readonly Vector2 DialogLeft = new(-140f, -100f);
+    public static readonly Vector2 DialogRight = new(140f, -100f);
+    public static readonly Vector2 DialogMiddle = new(0f, -100f);
+
     public static readonly Vector2 Play = new(-340f, 30f);
     public static readonly Vector2 Rate = new(-340f, -90f);
     public static readonly Vector2 MoreApps = new(-340f, -190f);

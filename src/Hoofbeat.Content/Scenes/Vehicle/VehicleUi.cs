@@ -13,9 +13,9 @@ namespace Hoofbeat.Content.Scenes.Vehicle;
 internal static class VehicleUi
 {
     public static readonly Vector2 DialogSize = new(640f, 340f);
-    public static readonly Vector2 DialogLeft = new(-140f, -100f);
-    public static readonly Vector2 DialogRight = new(140f, -100f);
-    public static readonly Vector2 DialogMiddle = new(0f, -100f);
+    public static readonly Vector2 DialogLeft = VehicleMenuLayout.DialogLeft;
+    public static readonly Vector2 DialogRight = VehicleMenuLayout.DialogRight;
+    public static readonly Vector2 DialogMiddle = VehicleMenuLayout.DialogMiddle;
     private static readonly Vector2 DialogButton = new(240f, 76f);
 
     private static readonly Lazy<Picture> TrackArt = new(() => ShellArt.Pill(384, 24, ShellUi.Rgb(255, 255, 255, 60), ShellUi.Rgb(255, 255, 255, 60)));
