@@ -15,11 +15,11 @@ namespace Hoofbeat.Content.Scenes.Vehicle;
 /// </summary>
 public static class GameOverScene
 {
-    public static readonly Vector2 CardSize = new(780f, 500f);
+    public static readonly Vector2 CardSize = new(780f, 440f);
     public static readonly Vector2 Restart = new(-250f, -250f);
     public static readonly Vector2 Next = new(0f, -250f);
     public static readonly Vector2 Menu = new(250f, -250f);
-    private static readonly Vector2 BannerAt = new(0f, 170f);
+    private static readonly Vector2 BannerAt = new(0f, 140f);
     private static readonly Vector2 BannerSize = new(700f, 120f);
 
     public static void Build(SceneBuilder scene)
@@ -30,16 +30,16 @@ public static class GameOverScene
         var over = screen.AddComponent<FinalGameOver>();
         (over.levelCompleteClip, over.CrashClip) = (VehicleClips.Win, VehicleClips.Crash);
 
-        var card = MenuUi.Card(canvas, new Vector2(0f, 20f), CardSize);
+        var card = MenuUi.Card(canvas, new Vector2(0f, 50f), CardSize);
         Banner(card, "Skipped", "关卡已跳过", "Level skipped", MenuUi.Sand, true);
         over.levelComplete = Banner(card, "Level complete", "关卡完成！", "Level complete!", MenuUi.Leaf, false);
         over.timeUp = Banner(card, "Time up", "时间到！", "Time's up!", MenuUi.Gold, false);
         over.crash = Banner(card, "Crash", "撞车了！", "Crashed!", MenuUi.Orange, false);
 
-        over.timeTxt = Row(card, "Time", 40f, "剩余时间", "Time left", "", MenuUi.Cream).Object;
-        over.earningTxt = Row(card, "Earning", -30f, "本关收入", "Earned", "", MenuUi.Gold).Object;
+        over.timeTxt = Row(card, "Time", 10f, "剩余时间", "Time left", "", MenuUi.Cream).Object;
+        over.earningTxt = Row(card, "Earning", -65f, "本关收入", "Earned", "", MenuUi.Gold).Object;
         var money = screen.AddComponent<MoneyLabel>();
-        money.label = Row(card, "Money", -100f, "总金额", "Total money", "", MenuUi.Cream);
+        money.label = Row(card, "Money", -140f, "总金额", "Total money", "", MenuUi.Cream);
 
         VehicleUi.Button(canvas, "Restart button", Restart, new Vector2(220f, 84f), "重玩", "Restart", MenuUi.Sand, over.Restart);
         over.nextbtn = VehicleUi.Button(canvas, "Next button", Next, new Vector2(220f, 84f), "下一关", "Next", MenuUi.Leaf, over.Next).Object;

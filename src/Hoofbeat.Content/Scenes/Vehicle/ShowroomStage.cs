@@ -107,15 +107,15 @@ public static class ShowroomStage
         ModelParts.Dress(wall, MeshBuilder.Box(140f, 12f, 0.5f), new Rgba(0.16f, 0.17f, 0.22f));
     }
 
-    // The main menu looks at its own car, away from the showroom stands, from low on its front left.
+    // The main menu looks at its own car, away from the showroom stands, from its front; the car sits right of the buttons.
     private static SceneObject MenuCamera(SceneBuilder scene)
     {
         var table = scene.Add("Menu Car");
         table.Transform.Position = MenuCarAt;
         Turntable(table, Cars[0]);
         var camera = scene.Add("Menu Camera");
-        camera.Transform.Position = MenuCarAt + new Vector3(-3.4f, 2.6f, -9.5f);
-        camera.Transform.Forward = (MenuCarAt + new Vector3(-2.2f, 0.4f, 0f) - camera.Transform.Position).Normalized();
+        camera.Transform.Position = MenuCarAt + new Vector3(2.8f, 2.3f, 8.2f);
+        camera.Transform.Forward = (MenuCarAt + new Vector3(2.1f, 0.5f, 0f) - camera.Transform.Position).Normalized();
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 50f;
         view.Depth = 1f;
