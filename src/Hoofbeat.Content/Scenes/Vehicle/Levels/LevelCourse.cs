@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// cones, crash zones, oncoming traffic and the parking spot. Child 1 of the group is the intro banner,
 /// which the HUD's skip-intro hides.
 /// </summary>
-internal static class LevelCourse
+public static class LevelCourse
 {
     public const string CourseName = "Course";
     public const string GateName = "Checkpoint";
@@ -26,7 +26,7 @@ internal static class LevelCourse
     private static readonly Rgba Gate = new(1f, 0.78f, 0.1f);
     private static readonly Rgba Danger = new(0.85f, 0.12f, 0.1f);
 
-    public static LevelInfo Build(SceneObject course, LevelPlan plan, CourseLayout layout)
+    internal static LevelInfo Build(SceneObject course, LevelPlan plan, CourseLayout layout)
     {
         var road = Child(course, "Road");
         var intro = Child(course, "Intro");
@@ -121,6 +121,8 @@ internal static class LevelCourse
             cone.Transform.Position = layout.OnLeg(leg, 0.15f + (0.7f * (float)random.NextDouble()), (random.Next(2) == 0 ? -1f : 1f) * 2.5f) + new Vector3(0f, 0.45f, 0f);
             ModelParts.Dress(cone, MeshBuilder.Cylinder(0.3f, 0.9f, 10), new Rgba(1f, 0.45f, 0.05f));
             cone.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.9f, 0.6f);
+            // Light and loose: a car knocks a cone aside instead of stopping dead on it.
+            cone.AddComponent<PhysicsBody>().Mass = 8f;
         }
     }
 

@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// The showroom's five vehicles, all switched off until the HUD picks one. Child 0 of each is its
 /// in-car camera, which the HUD's third camera view switches on.
 /// </summary>
-internal static class LevelFleet
+public static class LevelFleet
 {
     public const int Count = 5;
     public const string VehicleCameraName = "Vehicle Camera";
@@ -27,7 +27,7 @@ internal static class LevelFleet
         (new Rgba(0.15f, 0.15f, 0.18f), 22f, 12f, 90f),
     ];
 
-    public static SceneObject Build(int slot)
+    internal static SceneObject Build(int slot)
     {
         var model = Models[slot];
         var vehicle = new SceneObject("Vehicle " + (slot + 1));
