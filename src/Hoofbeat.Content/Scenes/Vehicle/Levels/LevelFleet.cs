@@ -17,6 +17,7 @@ public static class LevelFleet
 {
     public const int Count = 5;
     public const string VehicleCameraName = "Vehicle Camera";
+    public const string ChasePointName = "Chase Point";
 
     private static readonly (Rgba Paint, float TopSpeed, float Acceleration, float TurnRate)[] Models =
     [
@@ -37,6 +38,12 @@ public static class LevelFleet
         eye.Tag = Camera.MainCameraTag;
         eye.AddComponent<Camera>().FieldOfView = 70f;
         eye.SetActive(false);
+
+        // The chase views' distances suit a short vehicle; following a point behind the boot keeps
+        // the camera clear of this 4 m car.
+        var chase = new SceneObject(ChasePointName);
+        chase.Transform.SetParent(vehicle.Transform, false);
+        chase.Transform.LocalPosition = new Vector3(0f, 1.1f, -2.4f);
 
         var car = CarModel.Build("Body", model.Paint);
         car.Transform.SetParent(vehicle.Transform, false);

@@ -89,7 +89,7 @@ public static class VehicleLevels
         view.FieldOfView = 60f;
         view.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f);
         var chase = camera.AddComponent<SmoothFollowChase>();
-        chase.vehicles = [.. fleet.Select(v => v?.Transform)];
+        chase.vehicles = [.. fleet.Select(v => v?.Transform.Find(LevelFleet.ChasePointName))];
         return camera;
     }
 
