@@ -113,6 +113,26 @@ public class VehicleLevelTests
     }
 
     [Fact]
+    public void The_on_screen_gas_and_steer_buttons_drive_the_car_until_they_are_let_go()
+    {
+        using var h = Level(1);
+        var car = Car(h);
+        var heading = car.Transform.Forward;
+        // Gas sits in the lower right, steer right in the lower left; reference units, y up.
+        h.TouchDown(0, 1160f, 120f);
+        h.Step(1.5f);
+        Assert.True(car.ForwardSpeed > 5f, $"speed {car.ForwardSpeed}");
+        h.TouchDown(1, 280f, 110f);
+        h.Step(1f);
+        Assert.True(Vector3.Dot(car.Transform.Forward, heading) < 0.9f, "the car turned");
+
+        h.TouchUp(0, 1160f, 120f);
+        h.TouchUp(1, 280f, 110f);
+        h.Step(0.1f);
+        Assert.Equal(VehicleInputState.None, car.LastInput);
+    }
+
+    [Fact]
     public void Standing_on_the_parking_spot_with_a_gate_missed_does_not_complete_the_level()
     {
         using var h = Level(2);

@@ -34,9 +34,11 @@ public static class LevelFleet
         var vehicle = new SceneObject("Vehicle " + (slot + 1));
         var eye = new SceneObject(VehicleCameraName);
         eye.Transform.SetParent(vehicle.Transform, false);
-        eye.Transform.LocalPosition = new Vector3(0f, 1.45f, -0.2f);
+        eye.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.55f);
         eye.Tag = Camera.MainCameraTag;
-        eye.AddComponent<Camera>().FieldOfView = 70f;
+        var view = eye.AddComponent<Camera>();
+        view.FieldOfView = 70f;
+        view.BackgroundColor = VehicleLevels.Sky;
         eye.SetActive(false);
 
         // The chase views' distances suit a short vehicle; following a point behind the boot keeps

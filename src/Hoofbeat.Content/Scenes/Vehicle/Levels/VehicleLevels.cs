@@ -17,6 +17,8 @@ public static class VehicleLevels
     public const string HudName = "HUD";
     public const string ChaseCameraName = "Chase Camera";
 
+    public static readonly Rgba Sky = new(0.55f, 0.75f, 0.95f);
+
     public static void AddTo(SceneList scenes)
     {
         foreach (var plan in LevelPlans.All)
@@ -87,7 +89,7 @@ public static class VehicleLevels
         camera.Transform.Position = new Vector3(0f, 3f, -8f);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 60f;
-        view.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f);
+        view.BackgroundColor = Sky;
         var chase = camera.AddComponent<SmoothFollowChase>();
         chase.vehicles = [.. fleet.Select(v => v?.Transform.Find(LevelFleet.ChasePointName))];
         return camera;
