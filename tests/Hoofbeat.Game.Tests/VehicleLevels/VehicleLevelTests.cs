@@ -133,6 +133,19 @@ public class VehicleLevelTests
     }
 
     [Fact]
+    public void A_car_driven_straight_off_the_course_stays_in_the_field()
+    {
+        using var h = Level(1);
+        var car = Car(h);
+        car.Autopilot = new VehicleInputState(1f, 0f, 0f);
+        h.Step(20f);
+
+        Assert.InRange(car.Transform.Position.Y, -0.5f, 1f);
+        Assert.InRange(car.Transform.Position.Z, 60f, 200f);
+        Assert.Equal("", h.Store.GetString(SavedKeys.GameOver));
+    }
+
+    [Fact]
     public void Standing_on_the_parking_spot_with_a_gate_missed_does_not_complete_the_level()
     {
         using var h = Level(2);

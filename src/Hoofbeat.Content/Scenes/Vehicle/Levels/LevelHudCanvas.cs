@@ -29,6 +29,7 @@ internal static class LevelHudCanvas
         hud.totalpoints = ShellUi.Text("Total", points, new Vector2(40f, 0f), new Vector2(110f, 60f), "", 34, MenuUi.Gold);
         hud.scoreshow = ShellUi.Text("Score", points, new Vector2(-50f, 0f), new Vector2(90f, 60f), "0", 34, MenuUi.Cream);
 
+        ClickButton(canvas, "Reset", GameHud.TopRight, new Vector2(-310f, -60f), "重置", hud.ResetCar1);
         ClickButton(canvas, "Camera", GameHud.TopRight, new Vector2(-190f, -60f), "视角", hud.switchCameraFunction);
         ClickButton(canvas, "Pause", GameHud.TopRight, new Vector2(-70f, -60f), "II", hud.PauseButton);
         var skip = ClickButton(canvas, "Skip Intro", GameHud.BottomRight, new Vector2(-120f, 330f), "跳过", hud.skipintro);

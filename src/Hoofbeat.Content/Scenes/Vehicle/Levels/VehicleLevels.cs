@@ -109,5 +109,20 @@ public static class VehicleLevels
         slab.Transform.SetParent(ground.Transform, false);
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         slab.AddComponent<BoxCollider>().Size = new Vector3(size.X, 1f, size.Z);
+
+        // Unseen walls at the field's edge: a car driven off the world would fall for ever.
+        var half = size / 2f;
+        Wall(ground, "Edge N", new Vector3(0f, 1.5f, half.Z), new Vector3(size.X, 3f, 1f));
+        Wall(ground, "Edge S", new Vector3(0f, 1.5f, -half.Z), new Vector3(size.X, 3f, 1f));
+        Wall(ground, "Edge E", new Vector3(half.X, 1.5f, 0f), new Vector3(1f, 3f, size.Z));
+        Wall(ground, "Edge W", new Vector3(-half.X, 1.5f, 0f), new Vector3(1f, 3f, size.Z));
+    }
+
+    private static void Wall(SceneObject ground, string name, Vector3 position, Vector3 size)
+    {
+        var wall = new SceneObject(name);
+        wall.Transform.SetParent(ground.Transform, false);
+        wall.Transform.LocalPosition = position;
+        wall.AddComponent<BoxCollider>().Size = size;
     }
 }
