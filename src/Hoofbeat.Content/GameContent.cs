@@ -12,6 +12,7 @@ public static class GameContent
         Scenes.Shell.ShellSceneList.AddTo(scenes);
         scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
+        Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
         return scenes;
     }
 
