@@ -13,6 +13,7 @@ public static class GameContent
         Scenes.Vehicle.VehicleSceneList.AddTo(scenes);
         scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
+        Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
         return scenes;
     }
 
