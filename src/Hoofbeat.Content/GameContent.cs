@@ -11,9 +11,9 @@ public static class GameContent
         var scenes = new SceneList();
         Scenes.Shell.ShellSceneList.AddTo(scenes);
         Scenes.Vehicle.VehicleSceneList.AddTo(scenes);
+        Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
         scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
-        Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
         return scenes;
     }
 
