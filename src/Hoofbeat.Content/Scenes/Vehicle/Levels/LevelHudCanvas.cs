@@ -29,10 +29,10 @@ internal static class LevelHudCanvas
         hud.totalpoints = ShellUi.Text("Total", points, new Vector2(40f, 0f), new Vector2(110f, 60f), "", 34, MenuUi.Gold);
         hud.scoreshow = ShellUi.Text("Score", points, new Vector2(-50f, 0f), new Vector2(90f, 60f), "0", 34, MenuUi.Cream);
 
-        ClickButton(canvas, "Reset", GameHud.TopRight, new Vector2(-310f, -60f), "重置", hud.ResetCar1);
-        ClickButton(canvas, "Camera", GameHud.TopRight, new Vector2(-190f, -60f), "视角", hud.switchCameraFunction);
-        ClickButton(canvas, "Pause", GameHud.TopRight, new Vector2(-70f, -60f), "II", hud.PauseButton);
-        var skip = ClickButton(canvas, "Skip Intro", GameHud.BottomRight, new Vector2(-120f, 330f), "跳过", hud.skipintro);
+        ClickButton(canvas, "Reset", GameHud.TopRight, new Vector2(-310f, -60f), "重置", "Reset", hud.ResetCar1);
+        ClickButton(canvas, "Camera", GameHud.TopRight, new Vector2(-190f, -60f), "视角", "View", hud.switchCameraFunction);
+        ClickButton(canvas, "Pause", GameHud.TopRight, new Vector2(-70f, -60f), "II", "II", hud.PauseButton);
+        var skip = ClickButton(canvas, "Skip Intro", GameHud.BottomRight, new Vector2(-120f, 330f), "跳过", "Skip", hud.skipintro);
         hud.skipintrobtn = skip;
 
         var manager = canvas.AddComponent<TouchButtonManager>();
@@ -47,7 +47,7 @@ internal static class LevelHudCanvas
         hud.pauseMenu = PauseMenu(canvas, hud);
         var loading = ShellUi.Stretched("Loading", canvas);
         loading.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.8f);
-        ShellUi.Text("Text", loading, Vector2.Zero, new Vector2(600f, 80f), "加载中…", 44, MenuUi.Cream);
+        MenuUi.Text(loading, "Text", Vector2.Zero, new Vector2(600f, 80f), "加载中…", "Loading…", 44, MenuUi.Cream);
         loading.SetActive(false);
         hud.Loading = loading;
         return canvas;
@@ -64,15 +64,15 @@ internal static class LevelHudCanvas
     {
         var menu = ShellUi.Stretched("Pause Menu", canvas);
         menu.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        ShellUi.Text("Title", menu, new Vector2(0f, 170f), new Vector2(500f, 80f), "暂停", 56, MenuUi.Gold);
-        MenuButton(menu, "Resume", new Vector2(0f, 60f), "继续", hud.resumeFunction);
-        MenuButton(menu, "Restart", new Vector2(0f, -40f), "重新开始", hud.restart);
-        MenuButton(menu, "Menu", new Vector2(0f, -140f), "主菜单", hud.Menu);
+        MenuUi.Text(menu, "Title", new Vector2(0f, 170f), new Vector2(500f, 80f), "暂停", "Paused", 56, MenuUi.Gold);
+        MenuButton(menu, "Resume", new Vector2(0f, 60f), "继续", "Resume", hud.resumeFunction);
+        MenuButton(menu, "Restart", new Vector2(0f, -40f), "重新开始", "Restart", hud.restart);
+        MenuButton(menu, "Menu", new Vector2(0f, -140f), "主菜单", "Menu", hud.Menu);
         menu.SetActive(false);
         return menu;
     }
 
-    private static void MenuButton(SceneObject parent, string name, Vector2 centre, string text, Action onClick)
+    private static void MenuButton(SceneObject parent, string name, Vector2 centre, string chinese, string english, Action onClick)
     {
         var obj = ShellUi.Box(name, parent, centre, new Vector2(320f, 80f));
         var image = obj.AddComponent<Image>();
@@ -80,10 +80,10 @@ internal static class LevelHudCanvas
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        ShellUi.Text("Label", obj, Vector2.Zero, new Vector2(320f, 80f), text, 34, MenuUi.Ink);
+        MenuUi.Text(obj, "Label", Vector2.Zero, new Vector2(320f, 80f), chinese, english, 34, MenuUi.Ink);
     }
 
-    private static SceneObject ClickButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string text, Action onClick)
+    private static SceneObject ClickButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string chinese, string english, Action onClick)
     {
         var obj = GameHud.Pinned(name, canvas, anchor, offset, new Vector2(100f, 80f)).Object;
         var image = obj.AddComponent<Image>();
@@ -91,7 +91,7 @@ internal static class LevelHudCanvas
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        ShellUi.Text("Label", obj, Vector2.Zero, new Vector2(100f, 80f), text, 30, MenuUi.Cream);
+        MenuUi.Text(obj, "Label", Vector2.Zero, new Vector2(100f, 80f), chinese, english, 30, MenuUi.Cream);
         return obj;
     }
 }
