@@ -207,4 +207,19 @@ public class VehicleLevelTests
         Assert.Equal("Vehicle " + vehicle, HudCameraScript.Instance!.Vehicle!.Name);
         Assert.Equal(LevelPlans.Get(7).TimeLimit, HudCameraScript.Instance.levels[6]!.levelTime);
     }
+
+    [Fact]
+    public void Escape_pauses_the_level_like_its_pause_button()
+    {
+        using var h = Level(1);
+        h.Step(1f);
+        var hud = HudCameraScript.Instance!;
+        Assert.False(hud.IsPaused);
+
+        h.PressKey(Engine.Input.Key.Escape);
+
+        Assert.True(hud.IsPaused);
+        Assert.Equal(0f, h.Clock.TimeScale);
+        Assert.True(hud.pauseMenu!.ActiveSelf);
+    }
 }

@@ -3,6 +3,7 @@ using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Game;
 using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Input;
 using Hoofbeat.Game.Levels.Vehicle;
@@ -31,7 +32,10 @@ internal static class LevelHudCanvas
 
         ClickButton(canvas, "Reset", GameHud.TopRight, new Vector2(-310f, -60f), "重置", "Reset", hud.ResetCar1);
         ClickButton(canvas, "Camera", GameHud.TopRight, new Vector2(-190f, -60f), "视角", "View", hud.switchCameraFunction);
-        ClickButton(canvas, "Pause", GameHud.TopRight, new Vector2(-70f, -60f), "II", "II", hud.PauseButton);
+        var pause = ClickButton(canvas, "Pause", GameHud.TopRight, new Vector2(-70f, -60f), "II", "II", hud.PauseButton);
+        var pauseKeys = pause.AddComponent<KeyShortcut>();
+        pauseKeys.button = pause.GetComponent<Button>();
+        pauseKeys.keys.AddRange([Key.P, Key.Escape]);
         var skip = ClickButton(canvas, "Skip Intro", GameHud.BottomRight, new Vector2(-120f, 330f), "跳过", "Skip", hud.skipintro);
         hud.skipintrobtn = skip;
 
