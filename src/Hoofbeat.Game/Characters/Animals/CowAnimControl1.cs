@@ -1,85 +1,24 @@
 using System.Collections;
-using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Game.Characters.Animals;
 
 /// <summary>The cow of the longer cut scene: like the other cow, but it is gone a second later.</summary>
-public sealed class CowAnimControl1 : Component, IAnimalReaction
+public sealed class CowAnimControl1 : AnimalReactionControl<CowAnimControl1>
 {
     public const float CameraBackAfter = 7f;
     public const float EatingStep = 5f;
 
-    /// <summary>The controller of this kind created last.</summary>
-    public static CowAnimControl1? instance;
-
-    public int count;
-    public string currentAnimation = "";
     public SceneObject? CowObj;
 
-    static CowAnimControl1()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
+    protected override SceneObject? Body => CowObj;
 
-    Component IAnimalReaction.Self => this;
+    protected override float CameraBackDelay => CameraBackAfter;
 
-    string IAnimalReaction.CurrentAnimation
-    {
-        get => currentAnimation;
-        set => currentAnimation = value;
-    }
-
-    SceneObject? IAnimalReaction.Body => CowObj;
-
-    public void SetAnimation(string animationName) => AnimalReaction.SetAnimation(this, animationName);
-
-    public void SetAnimationIdle() => AnimalReaction.SetAnimationIdle(this);
-
-    public void SetDeathAnimation(int numOfClips) => AnimalReaction.SetDeathAnimation(this, numOfClips);
+    // Cows graze where they stand; no zone walks them.
+    protected override bool StandsUntilWalked => false;
 
     /// <summary>One eating cycle, started from scene data; it does not repeat by itself.</summary>
-    public IEnumerator CowMovement()
-    {
-        yield return Wait.Seconds(EatingStep);
-        currentAnimation = AnimalParameters.IsEating;
-        SetAnimation(AnimalParameters.IsEating);
-        yield return Wait.Seconds(EatingStep);
-        SetAnimationIdle();
-        yield return Wait.Seconds(EatingStep);
-        StartSequence(CowAnimMovement());
-    }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!AnimalReaction.IsHit(other))
-        {
-            return;
-        }
-
-        count++;
-        StartSequence(OnCutScene());
-        StartSequence(OffCutScene());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
-
-    private IEnumerator CowAnimMovement()
-    {
-        yield return Wait.Seconds(EatingStep);
-    }
-
-    private IEnumerator OnCutScene() => AnimalReaction.CameraOff();
-
-    private IEnumerator OffCutScene() => AnimalReaction.CameraBack(this, CameraBackAfter);
+    public IEnumerator CowMovement() => CowGrazing.Cycle(this, EatingStep);
 }
