@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Host;
 using Hoofbeat.Game.UI;
@@ -39,6 +40,10 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
 
     private bool _started;
     private bool _playing;
+
+    // What the panel's texts last showed, so a frame builds a new text only when a value changed.
+    private (Label? Label, int Value) _shownTime = (null, int.MinValue);
+    private (Label? Label, int Points, int Target) _shownTask = (null, int.MinValue, int.MinValue);
 
     static FreeModeGameManager()
     {
@@ -135,8 +140,9 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
     protected override void OnUpdate()
     {
         CountDown();
-        if (Panel() is { TaskText: { } task })
+        if (Panel() is { TaskText: { } task } && _shownTask != (task, playerPoint, scoress))
         {
+            _shownTask = (task, playerPoint, scoress);
             task.Text = string.Concat(Text(playerPoint), "/", Text(scoress));
         }
     }
@@ -208,6 +214,12 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
         }
 
         var whole = (int)mytime;
+        if (_shownTime == (time, whole))
+        {
+            return;
+        }
+
+        _shownTime = (time, whole);
         time.Text = mytime < 60f
             ? string.Concat(Text(whole), "秒")
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);

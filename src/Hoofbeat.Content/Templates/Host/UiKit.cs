@@ -8,29 +8,15 @@ namespace Hoofbeat.Content.Templates.Host;
 public static class UiKit
 {
     /// <summary>A root canvas drawn above the game's own UI.</summary>
-    public static SceneObject Canvas(string name, int sortingOrder)
-    {
-        var root = new SceneObject(name);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
-        root.AddComponent<GraphicRaycaster>();
-        return root;
-    }
+    public static SceneObject Canvas(string name, int sortingOrder) => Shell.ShellUi.Canvas(name, sortingOrder);
 
     /// <summary>A child centred at <paramref name="centre"/> from its parent's centre; a zero size fills the parent.</summary>
     public static SceneObject Box(string name, SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
+        var obj = Shell.ShellUi.Box(name, parent, centre, size);
         if (size == Vector2.Zero)
         {
-            rect.Stretch();
+            obj.GetComponent<RectTransform>()!.Stretch();
         }
 
         return obj;
