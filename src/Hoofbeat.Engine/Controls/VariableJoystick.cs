@@ -27,15 +27,7 @@ public class VariableJoystick : Joystick
             return;
         }
 
-        if (type == JoystickType.Fixed)
-        {
-            Background.AnchoredPosition = FixedPosition;
-            Background.Object.SetActive(true);
-        }
-        else
-        {
-            Background.Object.SetActive(false);
-        }
+        StickMath.ShowBase(Background, type == JoystickType.Fixed, FixedPosition);
     }
 
     public override void OnPointerDown(PointerEventData eventData)
@@ -72,10 +64,9 @@ public class VariableJoystick : Joystick
 
     protected override void HandleInput(float magnitude, Vector2 normalised, Vector2 radius)
     {
-        if (JoystickType == JoystickType.Dynamic && magnitude > _moveThreshold && Background is not null)
+        if (JoystickType == JoystickType.Dynamic && Background is not null)
         {
-            var difference = normalised * (magnitude - _moveThreshold) * radius;
-            Background.AnchoredPosition += difference;
+            StickMath.Follow(Background, magnitude, normalised, radius, _moveThreshold);
         }
 
         base.HandleInput(magnitude, normalised, radius);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.UI;
@@ -12,8 +13,6 @@ namespace Hoofbeat.Game.Input;
 /// </summary>
 public class JoystickWebGL : TouchButton
 {
-    private const double SnapEpsilon = 1e-15;
-
     public float handleRange = 1f;
     public float deadZone;
     public AxisOptions axisOptions = AxisOptions.Both;
@@ -26,9 +25,9 @@ public class JoystickWebGL : TouchButton
     public Camera? cam;
     public Vector2 input;
 
-    public float Horizontal => snapX ? SnapFloat(input.X, horizontal: true) : input.X;
+    public float Horizontal => snapX ? StickMath.Snap(input.X, true, input, Axes) : input.X;
 
-    public float Vertical => snapY ? SnapFloat(input.Y, horizontal: false) : input.Y;
+    public float Vertical => snapY ? StickMath.Snap(input.Y, false, input, Axes) : input.Y;
 
     public Vector2 Direction => new(Horizontal, Vertical);
 
@@ -73,22 +72,9 @@ public class JoystickWebGL : TouchButton
             return;
         }
 
-        var centre = background.ScreenPosition;
         var radius = background.Size / 2f;
         var scale = canvas?.ScaleFactor ?? 1f;
-        input = (position - centre) / (radius * scale);
-        // A stick squashed to nothing has no deflection.
-        if (!float.IsFinite(input.X) || !float.IsFinite(input.Y))
-        {
-            input = Vector2.Zero;
-        }
-
-        input = axisOptions switch
-        {
-            AxisOptions.Horizontal => input with { Y = 0f },
-            AxisOptions.Vertical => input with { X = 0f },
-            _ => input,
-        };
+        input = StickMath.Deflection(position, background.ScreenPosition, radius, scale, Axes);
         var magnitude = input.Length();
         HandleInput(magnitude, magnitude > 0f ? input / magnitude : Vector2.Zero, radius, cam);
         if (handle is not null)
@@ -126,75 +112,19 @@ public class JoystickWebGL : TouchButton
             Log.Error("The Joystick is not placed inside a canvas");
         }
 
-        if (background is not null)
-        {
-            background.Pivot = new Vector2(0.5f, 0.5f);
-        }
-
-        if (handle is not null)
-        {
-            handle.AnchorMin = handle.AnchorMax = handle.Pivot = new Vector2(0.5f, 0.5f);
-            handle.AnchoredPosition = Vector2.Zero;
-        }
+        StickMath.Centre(background, handle);
     }
 
     /// <summary>Applies the dead zone and the unit limit; the variable forms also move their base here.</summary>
-    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? camera)
-    {
-        if (magnitude > deadZone)
-        {
-            if (magnitude > 1f)
-            {
-                input = normalised;
-            }
-        }
-        else
-        {
-            input = Vector2.Zero;
-        }
-    }
+    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? camera) =>
+        input = StickMath.Limit(input, magnitude, normalised, deadZone);
 
     /// <summary>The background position, in the base's anchored space, of a screen point.</summary>
-    protected Vector2 ScreenPointToAnchoredPosition(Vector2 screenPosition)
-    {
-        if (baseRect is null || background is null || !baseRect.ScreenToLocal(screenPosition, out var local))
-        {
-            return Vector2.Zero;
-        }
+    protected Vector2 ScreenPointToAnchoredPosition(Vector2 screenPosition) =>
+        baseRect is null || background is null
+            ? Vector2.Zero
+            : StickMath.AnchoredPosition(baseRect, background, screenPosition);
 
-        var size = baseRect.Size;
-        return local - background.AnchorMax * size + baseRect.Pivot * size;
-    }
-
-    private float SnapFloat(float value, bool horizontal)
-    {
-        if (value == 0f)
-        {
-            return 0f;
-        }
-
-        if (axisOptions != AxisOptions.Both)
-        {
-            return value > 0f ? 1f : -1f;
-        }
-
-        var angle = AngleFromUp(input);
-        if (horizontal)
-        {
-            return angle is < 22.5f or > 157.5f ? 0f : MathF.Sign(value);
-        }
-
-        return angle is > 67.5f and < 112.5f ? 0f : MathF.Sign(value);
-    }
-
-    private static float AngleFromUp(Vector2 v)
-    {
-        var length = v.Length();
-        if (length < SnapEpsilon)
-        {
-            return 0f;
-        }
-
-        return MathF.Acos(Math.Clamp(v.Y / length, -1f, 1f)) * VectorMath.Rad2Deg;
-    }
+    // The web enum carries the engine's values, so the shared maths reads it as its own.
+    private Hoofbeat.Engine.Controls.AxisOptions Axes => (Hoofbeat.Engine.Controls.AxisOptions)axisOptions;
 }

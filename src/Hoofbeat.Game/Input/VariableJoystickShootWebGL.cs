@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Controls;
 
 namespace Hoofbeat.Game.Input;
 
@@ -15,15 +16,7 @@ public sealed class VariableJoystickShootWebGL : VariableJoystickWebGL
             return;
         }
 
-        if (type == JoystickType.Fixed)
-        {
-            background.AnchoredPosition = fixedPosition;
-            background.Object.SetActive(true);
-        }
-        else
-        {
-            background.Object.SetActive(false);
-        }
+        StickMath.ShowBase(background, type == JoystickType.Fixed, fixedPosition);
     }
 
     public override void TouchDown(Vector2 position)

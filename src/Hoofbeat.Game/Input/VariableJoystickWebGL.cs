@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Rendering;
 
 namespace Hoofbeat.Game.Input;
@@ -50,9 +51,9 @@ public class VariableJoystickWebGL : JoystickWebGL
 
     protected override void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? camera)
     {
-        if (joystickType == JoystickType.Dynamic && magnitude > moveThreshold && background is not null)
+        if (joystickType == JoystickType.Dynamic && background is not null)
         {
-            background.AnchoredPosition += normalised * (magnitude - moveThreshold) * radius;
+            StickMath.Follow(background, magnitude, normalised, radius, moveThreshold);
         }
 
         base.HandleInput(magnitude, normalised, radius, camera);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Game.Characters.CutScenes;
@@ -8,24 +7,9 @@ namespace Hoofbeat.Game.Characters.CutScenes;
 /// A staged attack in slow motion: the player model moves first, the animal answers, then the blood
 /// effect shows, while the game slows to a fraction of its speed.
 /// </summary>
-public sealed class CutScript1 : Component
+public sealed class CutScript1 : CutScriptSlowMotion
 {
-    public SceneObject? BloodParticle;
-    public SceneObject? CutPlayer;
-    public SceneObject? CutAnimal;
-
-    private float slowMoTimeScale = 0.3f;
-    private float slowMoSpeed = 2f;
-
-    protected override void OnStart()
-    {
-        CutSceneSteps.SetAnimator(CutPlayer, false);
-        CutSceneSteps.SetAnimator(CutAnimal, false);
-        StartSequence(Scene());
-        StartSequence(SlowTime());
-    }
-
-    private IEnumerator Scene()
+    protected override IEnumerator Scene()
     {
         yield return Wait.Seconds(0.5f);
         CutSceneSteps.SetAnimator(CutPlayer, true);
@@ -34,6 +18,4 @@ public sealed class CutScript1 : Component
         yield return Wait.Seconds(0.5f);
         CutSceneSteps.SetActive(BloodParticle, true);
     }
-
-    private IEnumerator SlowTime() => SlowMotionRamp.Run(Engine, slowMoTimeScale, slowMoSpeed);
 }

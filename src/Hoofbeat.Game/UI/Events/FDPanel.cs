@@ -1,11 +1,8 @@
-using Hoofbeat.Engine;
 using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Host;
-using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.UI.Events;
 
@@ -13,20 +10,16 @@ namespace Hoofbeat.Game.UI.Events;
 /// "Random props": the player taps the open button until a draining bar is full, then a rewarded video
 /// grants a random reward. The game is stopped while the panel is open.
 /// </summary>
-public sealed class FDPanel : BasePanel
+public sealed class FDPanel : LuckyBagPanel<FDPanel>
 {
     public const string EventTag = "FD";
     public const string VideoReward = "Random props";
 
     public SceneObject?[] FdTypeObj = new SceneObject?[4];
-    public Button? closeBtn;
-    public Button? openBtn;
     public Label? fdBtnText;
     public Label? fdContext;
     public Slider? fdSlider;
     public float btnNum;
-    public int btnMax = 5;
-    public const int closeBtnTime = 5;
     public int fdIndex;
 
     private static readonly (string Ch, string En, string BtnCh)[] Texts =
@@ -37,24 +30,37 @@ public sealed class FDPanel : BasePanel
         ("连续点击摇一摇抽取神秘道具!", "Quickly click to get items!", "摇一摇"),
     ];
 
-    private readonly EventTimeScale _timeScale = new();
+    private protected override string EventObjectTag => EventTag;
 
-    public override void Init()
+    private protected override string Video => VideoReward;
+
+    private protected override bool HidesOnReward => true;
+
+    public void onBtn()
     {
-        btnMax = Engine.Random.Range(3, 8);
-        StartSequence(LuckyBagEvent.ShowCloseButton(closeBtn, closeBtnTime, fadeTime));
-        StartSequence(Drain());
-        closeBtn?.OnClick.AddListener(() =>
+        btnNum += 1f;
+        LuckyBagEvent.TapFeedback();
+        SetBar(btnNum / btnMax);
+        if (btnNum < btnMax)
         {
-            UIManager.Instance.HidePanel<FDPanel>();
-            PanelRefresh.Click();
-        });
+            return;
+        }
+
+        SetBar(1f);
+        btnNum = 0f;
+        ClaimReward();
+    }
+
+    public override void onDele() => UIManager.Instance.HidePanel<FDPanel>();
+
+    protected override void Prepare()
+    {
+        StartSequence(Drain());
         openBtn?.OnClick.AddListener(onBtn);
     }
 
-    public override void ShowPanel()
+    protected override void Showing()
     {
-        base.ShowPanel();
         foreach (var prize in FdTypeObj)
         {
             prize?.SetActive(false);
@@ -76,55 +82,6 @@ public sealed class FDPanel : BasePanel
         {
             fdBtnText.Text = AdShow.AdFanYi(btnCh, "OPEN");
         }
-
-        _timeScale.Stop(Engine.Clock);
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        LuckyBagEvent.DestroyTagged(Engine, EventTag);
-        _timeScale.Restore(Engine.Clock);
-    }
-
-    public void onBtn()
-    {
-        btnNum += 1f;
-        AdShow.AdVibShort();
-        BKMusic.Instance?.PlaySound(LuckyBagEvent.TapSound);
-        SetBar(btnNum / btnMax);
-        if (btnNum < btnMax)
-        {
-            return;
-        }
-
-        SetBar(1f);
-        btnNum = 0f;
-        // The answer comes after this panel is gone: the bridge drops callbacks of destroyed
-        // components, so this one holds only the engine and the saved time scale.
-        var engine = Engine;
-        var timeScale = _timeScale;
-        ClientIdeSystem.Control(ClientIde.Video, VideoReward, false, success =>
-        {
-            if (success)
-            {
-                engine.Log.Info(LuckyBagEvent.RewardLog);
-                GrantReward(engine, timeScale);
-            }
-        });
-        onDele();
-    }
-
-    public void onDele() => UIManager.Instance.HidePanel<FDPanel>();
-
-    public void GetReward() => GrantReward(Engine, _timeScale);
-
-    private static void GrantReward(GameEngine engine, EventTimeScale timeScale)
-    {
-        var reward = LuckyBagEvent.Grant(engine);
-        timeScale.Restore(engine.Clock);
-        UIManager.Instance.HidePanel<FDPanel>();
-        LuckyBagEvent.ShowTips(reward);
     }
 
     /// <summary>The progress loses a tenth of a tap every tenth of a second, never going below 0.</summary>

@@ -1,8 +1,5 @@
-using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Audio;
-using Hoofbeat.Game.Host;
 using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.UI.Events;
@@ -11,96 +8,54 @@ namespace Hoofbeat.Game.UI.Events;
 /// "Lucky bag rain": after the opening view, bags rain for a while and tapping enough of them starts
 /// a rewarded video for a random reward. The game is stopped while the panel is open.
 /// </summary>
-public sealed class FDYPanel : BasePanel
+public sealed class FDYPanel : LuckyBagPanel<FDYPanel>
 {
     public const string EventTag = "FDY";
     public const string VideoReward = "Lucky bag rain";
 
     public RainAnime? rainAnime;
     public SceneObject? fdItem;
-    public Button? closeBtn;
-    public Button? openBtn;
     public Button? formBtn;
     public SceneObject? OpenForm;
     public SceneObject? FDYForm;
     public int btnNum;
-    public int btnMax = 5;
-    public const int closeBtnTime = 5;
 
-    private readonly EventTimeScale _timeScale = new();
+    private protected override string EventObjectTag => EventTag;
 
-    public override void Init()
-    {
-        btnMax = Engine.Random.Range(3, 8);
-        StartSequence(LuckyBagEvent.ShowCloseButton(closeBtn, closeBtnTime, fadeTime));
-        OpenForm?.SetActive(true);
-        FDYForm?.SetActive(false);
-        closeBtn?.OnClick.AddListener(() =>
-        {
-            UIManager.Instance.HidePanel<FDYPanel>();
-            PanelRefresh.Click();
-        });
-        openBtn?.OnClick.AddListener(StartRain);
-        formBtn?.OnClick.AddListener(StartRain);
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        StartSequence(LuckyBagEvent.ShowItem(fdItem));
-        _timeScale.Stop(Engine.Clock);
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        // Every way out ends the rain: the bags live on the canvas, not in this panel.
-        rainAnime?.ClearBtn();
-        LuckyBagEvent.DestroyTagged(Engine, EventTag);
-        _timeScale.Restore(Engine.Clock);
-    }
+    private protected override string Video => VideoReward;
 
     public void OnBtnClick()
     {
         btnNum += 1;
         Log.Info("福袋雨:" + btnNum);
-        AdShow.AdVibShort();
-        BKMusic.Instance?.PlaySound(LuckyBagEvent.TapSound);
+        LuckyBagEvent.TapFeedback();
         if (btnNum < btnMax)
         {
             return;
         }
 
         btnNum = 0;
-        // The answer comes after this panel is gone: the bridge drops callbacks of destroyed
-        // components, so this one holds only the engine and the saved time scale.
-        var engine = Engine;
-        var timeScale = _timeScale;
-        ClientIdeSystem.Control(ClientIde.Video, VideoReward, false, success =>
-        {
-            if (success)
-            {
-                engine.Log.Info(LuckyBagEvent.RewardLog);
-                GrantReward(engine, timeScale);
-            }
-        });
-        onDele();
+        ClaimReward();
     }
 
-    public void onDele()
+    public override void onDele()
     {
         rainAnime?.ClearBtn();
         UIManager.Instance.HidePanel<FDYPanel>();
     }
 
-    public void GetReward() => GrantReward(Engine, _timeScale);
-
-    private static void GrantReward(GameEngine engine, EventTimeScale timeScale)
+    protected override void Prepare()
     {
-        var reward = LuckyBagEvent.Grant(engine);
-        timeScale.Restore(engine.Clock);
-        LuckyBagEvent.ShowTips(reward);
+        OpenForm?.SetActive(true);
+        FDYForm?.SetActive(false);
+        openBtn?.OnClick.AddListener(StartRain);
+        formBtn?.OnClick.AddListener(StartRain);
     }
+
+    protected override void Showing() => StartSequence(LuckyBagEvent.ShowItem(fdItem));
+
+    // Every way out ends the rain: the bags live on the canvas, not in this panel.
+    protected override void Closing() => rainAnime?.ClearBtn();
 
     private void StartRain()
     {

@@ -5,6 +5,8 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.Tweening;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Host;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI.Rewards;
 
@@ -79,6 +81,13 @@ internal static class LuckyBagEvent
     {
         UIManager.Instance.ShowPanel<TipsPanel>();
         UIManager.Instance.GetPanel<TipsPanel>()?.UpdateContext(reward.TipsType, reward.Amount, PanelRefresh.MainBrawnAndCoins);
+    }
+
+    /// <summary>The buzz and sound of every counted tap.</summary>
+    public static void TapFeedback()
+    {
+        AdShow.AdVibShort();
+        BKMusic.Instance?.PlaySound(TapSound);
     }
 
     public static void DestroyTagged(GameEngine engine, string tag)

@@ -1,25 +1,16 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Host;
-using Hoofbeat.Game.UI.Menu;
 
 namespace Hoofbeat.Game.UI.Results;
 
 /// <summary>The level is lost: try again, go home, or skip to the next level for a rewarded video.</summary>
-public sealed class LostPanel : BasePanel
+public sealed class LostPanel : ResultPanel
 {
     public const string VideoReward = "Next";
 
     /// <summary>Bound to <see cref="Next"/> by the template, not here.</summary>
     public Button? nextBtn;
-    public Button? restartBtn;
-    public Button? homeBtn;
-
-    public override void Init()
-    {
-        PanelButtons.Wire(restartBtn, Restart);
-        PanelButtons.Wire(homeBtn, GoHome);
-    }
 
     public override void ShowPanel()
     {
@@ -28,16 +19,11 @@ public sealed class LostPanel : BasePanel
         AdShow.AdLost();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdInGame();
-    }
-
     /// <summary>Skips a level for a video; the unlocked count does not change.</summary>
     public void Next()
     {
         Engine.Clock.TimeScale = 1f;
+        // The answer is dropped if this panel is gone by then.
         ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, success =>
         {
             if (!success)
@@ -46,18 +32,14 @@ public sealed class LostPanel : BasePanel
                 return;
             }
 
-            ResultSteps.AdvanceLevel();
-            Engine.SceneManager.LoadScene(ShellScenes.Load);
+            ResultSteps.LoadNextLevel(Engine);
         });
         AdShow.AdInGame();
     }
 
-    public void Restart()
+    public override void Restart()
     {
-        Engine.Clock.TimeScale = 1f;
-        Engine.SceneManager.LoadScene(ShellScenes.Load);
+        base.Restart();
         AdShow.AdInGame();
     }
-
-    public void GoHome() => ResultSteps.GoHome(Engine);
 }

@@ -5,16 +5,13 @@ using Hoofbeat.Game.UI.Menu;
 namespace Hoofbeat.Game.UI.Results;
 
 /// <summary>Game time stands still while this is open; resuming closes it and the game runs at once.</summary>
-public sealed class PausePanel : BasePanel
+public sealed class PausePanel : ResultPanel
 {
-    public Button? restartBtn;
-    public Button? homeBtn;
     public Button? resumeBtn;
 
     public override void Init()
     {
-        PanelButtons.Wire(restartBtn, Restart);
-        PanelButtons.Wire(homeBtn, GoHome);
+        base.Init();
         PanelButtons.Wire(resumeBtn, Resume);
     }
 
@@ -25,20 +22,7 @@ public sealed class PausePanel : BasePanel
         AdShow.AdPause();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        Engine.Clock.TimeScale = 1f;
-        AdShow.AdInGame();
-    }
-
-    public void Restart()
-    {
-        Engine.Clock.TimeScale = 1f;
-        Engine.SceneManager.LoadScene(ShellScenes.Load);
-    }
-
-    public void GoHome() => ResultSteps.GoHome(Engine);
-
     public void Resume() => UIManager.Instance.HidePanel<PausePanel>();
+
+    protected override void Closing() => Engine.Clock.TimeScale = 1f;
 }

@@ -14,6 +14,20 @@ public static class ResultSteps
         data.tempLevelId = data.tempLevelId + 1 > BrawnManager.MaxLevel ? 1 : data.tempLevelId + 1;
     }
 
+    /// <summary>The level after the current one, loaded afresh.</summary>
+    public static void LoadNextLevel(GameEngine engine)
+    {
+        AdvanceLevel();
+        engine.SceneManager.LoadScene(ShellScenes.Load);
+    }
+
+    /// <summary>The same level from the start, at normal speed.</summary>
+    public static void Restart(GameEngine engine)
+    {
+        engine.Clock.TimeScale = 1f;
+        engine.SceneManager.LoadScene(ShellScenes.Load);
+    }
+
     public static void GoHome(GameEngine engine)
     {
         engine.Clock.TimeScale = 1f;

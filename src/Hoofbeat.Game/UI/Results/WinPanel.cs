@@ -7,17 +7,14 @@ using Hoofbeat.Game.UI.Menu;
 namespace Hoofbeat.Game.UI.Results;
 
 /// <summary>The level is won: the next level is unlocked when this was the highest open one.</summary>
-public sealed class WinPanel : BasePanel
+public sealed class WinPanel : ResultPanel
 {
     public Button? nextBtn;
-    public Button? restartBtn;
-    public Button? homeBtn;
 
     public override void Init()
     {
         PanelButtons.Wire(nextBtn, Next);
-        PanelButtons.Wire(restartBtn, Restart);
-        PanelButtons.Wire(homeBtn, GoHome);
+        base.Init();
     }
 
     public override void ShowPanel()
@@ -33,25 +30,10 @@ public sealed class WinPanel : BasePanel
         AdShow.AdWin();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdInGame();
-    }
-
     public void Next()
     {
         Engine.Clock.TimeScale = 1f;
-        ResultSteps.AdvanceLevel();
-        Engine.SceneManager.LoadScene(ShellScenes.Load);
+        ResultSteps.LoadNextLevel(Engine);
         AdShow.AdInGame();
     }
-
-    public void Restart()
-    {
-        Engine.Clock.TimeScale = 1f;
-        Engine.SceneManager.LoadScene(ShellScenes.Load);
-    }
-
-    public void GoHome() => ResultSteps.GoHome(Engine);
 }
