@@ -36,11 +36,12 @@ public class LayoutGroupMirrorTests
     [Fact]
     public void A_horizontal_group_lines_its_children_up_from_the_left_and_fits_its_width()
     {
-        var (size, places) = Arrange<HorizontalLayoutGroup>(TextAnchor.UpperLeft, controlSize: false, resize: true, transpose: false);
+        var (size, places) = Arrange<HorizontalLayoutGroup>(TextAnchor.MiddleLeft, controlSize: false, resize: true, transpose: false);
 
-        // Lefts at 5, 5+50+4 and 59+60+4, sizes scaled, all under the top padding; the switched-off child takes no room.
+        // Lefts at 5, 5+50+4 and 59+60+4, sizes scaled; each centred in the 184 between the paddings
+        // of 7 and 9; the switched-off child takes no room.
         Assert.Equal(
-            [new Rect(5, 7, 50, 40), new Rect(59, 7, 60, 70), new Rect(123, 7, 20, 5)],
+            [new Rect(5, 79, 50, 40), new Rect(59, 64, 60, 70), new Rect(123, 96.5f, 20, 5)],
             places);
         Assert.Equal(new Vector2(146, 200), size);
     }
