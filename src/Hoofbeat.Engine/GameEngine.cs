@@ -27,7 +27,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<Component> _pendingStarts = new();
     private readonly List<object> _pendingDestroys = new();
     private readonly List<(object Target, double Due)> _delayedDestroys = new();
-    private readonly List<EngineModule> _modules = new();
+    private readonly ModuleList _modules = new();
     private bool _started;
 
     public GameEngine(EngineOptions options)
@@ -162,8 +162,7 @@ public sealed partial class GameEngine : IDisposable
         where T : EngineModule, new()
     {
         var module = new T { Engine = this };
-        var index = _modules.FindIndex(m => m.Order > module.Order);
-        _modules.Insert(index < 0 ? _modules.Count : index, module);
+        _modules.Insert(module);
         module.Initialize();
         return module;
     }

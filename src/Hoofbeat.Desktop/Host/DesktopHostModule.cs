@@ -8,7 +8,7 @@ public sealed class DesktopHostModule : EngineModule
     public DesktopHost? Host { get; internal set; }
 
     // Before the game's input, which reads whether an overlay holds the pointer.
-    public override int Order => -1000;
+    public override FramePhase Phase => FramePhase.Host;
 
     protected override void OnInput() => Host?.Tick(Engine);
 

@@ -5,6 +5,8 @@ namespace Hoofbeat.Engine.Animation;
 /// <summary>Advances every enabled animator and clip player by the frame's game time.</summary>
 public sealed class AnimationSystem : EngineModule
 {
+    public override FramePhase Phase => FramePhase.Animation;
+
     private readonly List<Component> _players = new();
     private readonly List<Component> _walk = new();
 

@@ -31,6 +31,9 @@ public sealed partial class Animator
         public LayerRuntime[] Layers { get; }
 
         public ModelPose? Pose { get; set; }
+
+        /// <summary>Names asked for that the controller lacks, each already warned about; made on the first.</summary>
+        public HashSet<string>? UnknownNames { get; set; }
     }
 
     private sealed class LayerRuntime(AnimatorLayer definition)

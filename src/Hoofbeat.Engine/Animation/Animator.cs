@@ -7,7 +7,8 @@ namespace Hoofbeat.Engine.Animation;
 /// <summary>
 /// Runs a state machine on its object: parameter values, the current state of each layer, the pose
 /// of the model's parts, and, with root motion on, the object's own movement. Names of parameters
-/// that the controller does not have are ignored. Switched off, it holds the pose it had.
+/// that the controller does not have are ignored, with one warning per name for each animator and
+/// controller. Switched off, it holds the pose it had.
 /// </summary>
 public sealed partial class Animator : Component
 {
@@ -207,17 +208,6 @@ public sealed partial class Animator : Component
 
         Transform.Position += world * delta;
     }
-
-    private void Set(string name, float value, ParameterKind kind)
-    {
-        var state = State;
-        if (state.Kinds.TryGetValue(name, out var actual) && (actual == kind || (kind != ParameterKind.Trigger && actual != ParameterKind.Trigger)))
-        {
-            state.Values[name] = actual == ParameterKind.Int ? MathF.Truncate(value) : value;
-        }
-    }
-
-    private float Get(string name) => State.Values.GetValueOrDefault(name);
 
     // Built from the controller on first use by this very animator, so a copied object never shares it.
     private Runtime State => _runtime is { } r && r.Owner == this ? r : _runtime = new Runtime(this, _controller);

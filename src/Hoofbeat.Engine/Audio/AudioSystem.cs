@@ -12,6 +12,8 @@ public sealed class AudioSystem : EngineModule, IDisposable
     private IAudioBackend _backend = new NullAudioBackend();
     private float _listenerVolume = 1f;
 
+    public override FramePhase Phase => FramePhase.Audio;
+
     public IAudioBackend Backend
     {
         get => _backend;

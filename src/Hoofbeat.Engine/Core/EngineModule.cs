@@ -2,14 +2,15 @@ namespace Hoofbeat.Engine.Core;
 
 /// <summary>
 /// An engine subsystem that takes part in the frame (input, physics world, tweens, animation, audio).
-/// Created on first use through <see cref="GameEngine.GetModule{T}"/>; modules run in <see cref="Order"/>.
+/// Created on first use through <see cref="GameEngine.GetModule{T}"/>; modules run in the order of
+/// their <see cref="Phase"/>, whenever they were created.
 /// </summary>
 public abstract class EngineModule
 {
     public GameEngine Engine { get; internal set; } = null!;
 
-    /// <summary>Lower runs first within each phase.</summary>
-    public virtual int Order => 0;
+    /// <summary>Its turn in each of the frame's module calls.</summary>
+    public virtual FramePhase Phase => FramePhase.Services;
 
     /// <summary>Called once, right after the module is attached to its engine.</summary>
     protected internal virtual void Initialize()

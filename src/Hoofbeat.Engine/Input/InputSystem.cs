@@ -27,7 +27,7 @@ public sealed partial class InputSystem : EngineModule
     private Vector2 _pendingMousePosition;
     private readonly HashSet<long> _deferredChannels = new();
 
-    public override int Order => -100;
+    public override FramePhase Phase => FramePhase.Input;
 
     /// <summary>Whether the device reports touches at all; the desktop sets it from the system.</summary>
     public bool TouchSupported { get; set; }

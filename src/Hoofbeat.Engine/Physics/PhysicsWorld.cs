@@ -24,8 +24,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
     private int _nextId = 1;
     private bool _dispatching;
 
-    /// <summary>After the frame's input, before the tweens and animation.</summary>
-    public override int Order => -50;
+    public override FramePhase Phase => FramePhase.Physics;
 
     public PhysicsLayers Layers { get; } = new();
 

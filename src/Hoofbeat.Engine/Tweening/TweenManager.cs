@@ -12,7 +12,7 @@ public sealed class TweenManager : EngineModule
 
     private readonly List<Tween> _tweens = new();
 
-    public override int Order => 10;
+    public override FramePhase Phase => FramePhase.Tweens;
 
     /// <summary>Tweens that run on their own (not inside a sequence) and are not finished.</summary>
     public int ActiveCount

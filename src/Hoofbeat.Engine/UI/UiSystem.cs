@@ -11,8 +11,7 @@ public sealed class UiSystem : EngineModule
     private readonly List<Canvas> _canvases = new();
     private readonly List<EventSystem> _eventSystems = new();
 
-    /// <summary>After the input system has read this frame's devices.</summary>
-    public override int Order => -50;
+    public override FramePhase Phase => FramePhase.Ui;
 
     /// <summary>Enabled canvases, lowest sorting order first; equal orders keep the order they were enabled in.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

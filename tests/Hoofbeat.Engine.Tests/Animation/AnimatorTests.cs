@@ -68,6 +68,77 @@ public class AnimatorTests
         Assert.Equal(0f, a.GetFloat("NoSuchThing"));
     }
 
+    [Theory]
+    [InlineData("SetFloat")]
+    [InlineData("SetInt")]
+    [InlineData("SetBool")]
+    [InlineData("SetTrigger")]
+    [InlineData("ResetTrigger")]
+    [InlineData("GetFloat")]
+    [InlineData("GetInt")]
+    [InlineData("GetBool")]
+    public void A_misspelt_parameter_is_warned_about_once_however_often_it_is_used(string call)
+    {
+        var (h, a) = Goat(rootMotion: false);
+        using var _ = h;
+        Action<string> use = call switch
+        {
+            "SetFloat" => n => a.SetFloat(n, 3f),
+            "SetInt" => n => a.SetInt(n, 3),
+            "SetBool" => n => a.SetBool(n, true),
+            "SetTrigger" => a.SetTrigger,
+            "ResetTrigger" => a.ResetTrigger,
+            "GetFloat" => n => Assert.Equal(0f, a.GetFloat(n)),
+            "GetInt" => n => Assert.Equal(0, a.GetInt(n)),
+            _ => n => Assert.False(a.GetBool(n)),
+        };
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            use("Forwrad");
+            use("Forwrad");
+            h.Frame();
+        }
+
+        var warning = Assert.Single(h.Logs.OfLevel(Diagnostics.LogLevel.Warning));
+        Assert.Equal("Animator on \"Goat\": controller \"Goat\" has no parameter \"Forwrad\"", warning.Message);
+        Assert.False(a.HasParameter("Forwrad"));
+        Assert.Equal(2f, a.GetFloat("Forward"));
+        Assert.Equal("Idle", a.GetCurrentStateName());
+    }
+
+    [Fact]
+    public void Known_names_stay_silent_and_each_unknown_name_and_animator_gets_its_own_warning()
+    {
+        var (h, a) = Goat(rootMotion: false);
+        using var _ = h;
+        var copy = h.Engine.Instantiate(a.Object).GetComponent<Animator>()!;
+        var bare = h.Engine.CreateObject("Bare").AddComponent<Animator>();
+
+        a.SetTrigger("isWalking");
+        a.SetFloat("Death", 1f);
+        a.GetBool("Attack");
+        a.HasParameter("Nope");
+        h.Frame();
+        Assert.Empty(h.Logs.OfLevel(Diagnostics.LogLevel.Warning));
+
+        a.SetBool("IsWalking", true);
+        a.SetBool("iswalking", true);
+        copy.SetBool("IsWalking", true);
+        bare.SetBool("IsWalking", true);
+        a.SetBool("IsWalking", true);
+        h.Frame();
+
+        Assert.Equal(
+            [
+                "Animator on \"Goat\": controller \"Goat\" has no parameter \"IsWalking\"",
+                "Animator on \"Goat\": controller \"Goat\" has no parameter \"iswalking\"",
+                "Animator on \"Goat(Clone)\": controller \"Goat\" has no parameter \"IsWalking\"",
+                "Animator on \"Bare\" has no controller; parameter \"IsWalking\" ignored",
+            ],
+            h.Logs.OfLevel(Diagnostics.LogLevel.Warning).Select(e => e.Message));
+    }
+
     [Fact]
     public void A_bool_moves_between_states_and_a_trigger_is_consumed_by_the_one_transition_it_opens()
     {
