@@ -1,8 +1,5 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
-using Hoofbeat.Desktop.Backend.Sound;
-using Hoofbeat.Desktop.Backend.Ui;
-using Hoofbeat.Desktop.Backend.World;
 using Hoofbeat.Desktop.Host;
 using Hoofbeat.Desktop.Scripting;
 using Hoofbeat.Engine;
@@ -95,28 +92,24 @@ public sealed class DesktopApp : IDisposable
 
     private int RunWindowed()
     {
-        using var window = new RaylibWindow("Hoofbeat");
-        window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
-        window.AddPainter(new UiPainter());
-        window.AddPainter(new HostOverlayPainter(_host.Overlays));
-        var input = new RaylibInput();
-        using var sound = new RaylibAudioBackend();
-        _engine.GetModule<AudioSystem>().Backend = sound;
+        using var window = new DesktopWindow("Hoofbeat");
+        window.AddPainter(new HostOverlayPainter(_host.Overlays, window.CreateOverlayCanvas()));
+        _engine.GetModule<AudioSystem>().Backend = window.Sound;
         StartEngine();
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
-        var box = Letterbox.Fit(window.Width, window.Height);
+        var box = window.Box;
         script?.ShareWith(_host.Overlays, () => box);
+        var input = new HostInputRouter();
         var summary = new FrameSummary();
         var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
             // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
-            box = Letterbox.Fit(window.Width, window.Height);
+            box = window.Box;
             _engine.Device.ScreenWidth = box.Width;
             _engine.Device.ScreenHeight = box.Height;
-            HostOverlayMouse.Poll(_host.Overlays);
-            input.Feed(_engine.Input(), box, pointerBlocked: _host.Overlays.CapturesInput);
+            input.Route(window.ReadInput(box), _host.Overlays, _engine.Input());
             // A fixed step makes scripted runs repeat: real frame times differ from run to run.
             var step = _options.FixedStep ? FixedFrameSeconds : window.FrameTime;
             script?.Update(step);
@@ -147,7 +140,7 @@ public sealed class DesktopApp : IDisposable
     private bool Done(int frame) =>
         _engine.Device.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
 
-    private static void SaveScreenshot(RaylibWindow window, string path)
+    private static void SaveScreenshot(DesktopWindow window, string path)
     {
         if (window.SaveScreenshot(path))
         {

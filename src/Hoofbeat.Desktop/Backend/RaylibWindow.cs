@@ -35,9 +35,9 @@ public sealed class RaylibWindow : IDisposable
         _painters.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public void Paint(GameEngine engine)
+    public void Paint(GameEngine engine, bool toggleFullScreen = false)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (toggleFullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -2,25 +2,30 @@ using System.Numerics;
 using Hoofbeat.Desktop.Backend;
 using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Engine;
-using Raylib_cs;
 
 namespace Hoofbeat.Desktop.Host;
 
 /// <summary>
-/// Draws the host's overlays above everything else, in the bundled fonts.
+/// Draws the host's overlays above everything else.
 /// </summary>
 public sealed class HostOverlayPainter : IPainter
 {
-    private static readonly Color Dim = new(0, 0, 0, 170);
-    private static readonly Color Ink = new(40, 40, 56, 255);
-    private static readonly Color Paper = new(250, 248, 242, 255);
-    private static readonly Color Accent = new(240, 150, 60, 255);
+    private static readonly DrawColor Dim = new(0, 0, 0, 170);
+    private static readonly DrawColor Ink = new(40, 40, 56, 255);
+    private static readonly DrawColor Paper = new(250, 248, 242, 255);
+    private static readonly DrawColor Accent = new(240, 150, 60, 255);
+    private static readonly DrawColor ButtonGrey = new(90, 90, 110, 255);
 
     private readonly HostOverlaySet _overlays;
-    private readonly TextPainter _text = new();
+    private readonly IOverlayCanvas _canvas;
     private (HostOverlayPolicy Policy, float Width, float Size, List<string> Lines)? _wrapped;
 
-    public HostOverlayPainter(HostOverlaySet overlays) => _overlays = overlays;
+    /// <param name="canvas">What the overlays are drawn on; the painter owns it.</param>
+    public HostOverlayPainter(HostOverlaySet overlays, IOverlayCanvas canvas)
+    {
+        _overlays = overlays;
+        _canvas = canvas;
+    }
 
     public int Order => 1000;
 
@@ -42,37 +47,43 @@ public sealed class HostOverlayPainter : IPainter
         }
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose() => _canvas.Dispose();
 
     private static float TextSize(HostOverlay overlay) => MathF.Max(18f, MathF.Round(overlay.WindowHeight / 30f));
 
-    private Vector2 Measure(string text, float size) => _text.Measure(text, size);
+    private Vector2 Measure(string text, float size) => _canvas.MeasureText(text, size);
 
-    private void Text(string text, float x, float y, float size, Color color) =>
-        _text.Draw(text, new Vector2(x, y), size, color);
+    private void Text(string text, float x, float y, float size, DrawColor color) =>
+        _canvas.DrawText(text, new Vector2(x, y), size, color);
 
-    private void TextCentred(string text, HostOverlayRect box, float size, Color color)
+    private void TextCentred(string text, HostOverlayRect box, float size, DrawColor color)
     {
         var measured = Measure(text, size);
         Text(text, box.X + (box.Width - measured.X) / 2f, box.Y + (box.Height - measured.Y) / 2f, size, color);
     }
 
-    private static Rectangle ToRaylib(HostOverlayRect r) => new(r.X, r.Y, r.Width, r.Height);
+    private void Fill(HostOverlayRect r, DrawColor color) => _canvas.FillRect(r.X, r.Y, r.Width, r.Height, color);
 
-    private void Button(HostOverlayRect box, string label, float size, Color fill)
+    private void FillRounded(HostOverlayRect r, float roundness, DrawColor color) =>
+        _canvas.FillRounded(r.X, r.Y, r.Width, r.Height, roundness, color);
+
+    private void Backdrop(HostOverlay overlay, DrawColor color) =>
+        _canvas.FillRect(0, 0, overlay.WindowWidth, overlay.WindowHeight, color);
+
+    private void Button(HostOverlayRect box, string label, float size, DrawColor fill)
     {
-        Raylib.DrawRectangleRounded(ToRaylib(box), 0.3f, 8, fill);
-        TextCentred(label, box, size, Color.White);
+        FillRounded(box, 0.3f, fill);
+        TextCentred(label, box, size, DrawColor.White);
     }
 
     private void PaintVideo(HostOverlayVideo video)
     {
         var size = TextSize(video);
-        Raylib.DrawRectangle(0, 0, (int)video.WindowWidth, (int)video.WindowHeight, new Color(0, 0, 0, 220));
+        Backdrop(video, new DrawColor(0, 0, 0, 220));
         var screen = video.Screen;
-        Raylib.DrawRectangleRec(ToRaylib(screen), new Color(30, 34, 48, 255));
+        Fill(screen, new DrawColor(30, 34, 48, 255));
         var title = video.Finished ? "Reward earned" : "Rewarded video";
-        TextCentred(title, screen with { Height = screen.Height * 0.8f }, size * 1.6f, Color.White);
+        TextCentred(title, screen with { Height = screen.Height * 0.8f }, size * 1.6f, DrawColor.White);
         if (video.Label.Length > 0)
         {
             TextCentred(video.Label, screen with { Y = screen.Y + screen.Height * 0.2f, Height = screen.Height * 0.8f }, size, Accent);
@@ -80,28 +91,28 @@ public sealed class HostOverlayPainter : IPainter
 
         var played = video.Duration > 0f ? 1f - video.Remaining / video.Duration : 1f;
         var bar = new HostOverlayRect(screen.X, screen.Bottom - 6f, screen.Width * Math.Clamp(played, 0f, 1f), 6f);
-        Raylib.DrawRectangleRec(ToRaylib(bar), Accent);
+        Fill(bar, Accent);
         if (video.Finished)
         {
-            Button(video.CloseButton, "X", size, new Color(90, 90, 110, 255));
+            Button(video.CloseButton, "X", size, ButtonGrey);
             return;
         }
 
-        Text($"Reward in {video.CountdownSeconds} s", screen.X + size, screen.Y + size, size, Color.White);
-        Button(video.SkipButton, "Skip", size, new Color(90, 90, 110, 255));
+        Text($"Reward in {video.CountdownSeconds} s", screen.X + size, screen.Y + size, size, DrawColor.White);
+        Button(video.SkipButton, "Skip", size, ButtonGrey);
     }
 
     private void PaintPolicy(HostOverlayPolicy policy)
     {
         var size = TextSize(policy);
-        Raylib.DrawRectangle(0, 0, (int)policy.WindowWidth, (int)policy.WindowHeight, Dim);
-        Raylib.DrawRectangleRounded(ToRaylib(policy.Panel), 0.04f, 8, Paper);
+        Backdrop(policy, Dim);
+        FillRounded(policy.Panel, 0.04f, Paper);
         Button(policy.CloseButton, "X", size, Accent);
         var area = policy.TextArea;
         var lines = Lines(policy, area.Width, size);
         var lineHeight = size * 1.35f;
         policy.ContentHeight = lines.Count * lineHeight;
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        _canvas.BeginClip((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         var first = Math.Max(0, (int)(policy.ScrollOffset / lineHeight));
         for (var i = first; i < lines.Count; i++)
         {
@@ -114,7 +125,7 @@ public sealed class HostOverlayPainter : IPainter
             Text(lines[i], area.X, y, size, Ink);
         }
 
-        Raylib.EndScissorMode();
+        _canvas.EndClip();
     }
 
     private List<string> Lines(HostOverlayPolicy policy, float width, float size)
@@ -140,7 +151,7 @@ public sealed class HostOverlayPainter : IPainter
             measured.X + padding * 2f,
             measured.Y + padding);
         var alpha = (byte)(255 * Math.Clamp(toast.Remaining / 0.3f, 0f, 1f));
-        Raylib.DrawRectangleRounded(ToRaylib(box), 0.5f, 8, new Color(30, 30, 40, (int)(alpha * 0.85f)));
-        TextCentred(toast.Text, box, size, new Color(255, 255, 255, (int)alpha));
+        FillRounded(box, 0.5f, new DrawColor(30, 30, 40, (byte)(alpha * 0.85f)));
+        TextCentred(toast.Text, box, size, new DrawColor(255, 255, 255, alpha));
     }
 }

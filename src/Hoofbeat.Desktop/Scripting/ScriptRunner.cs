@@ -53,12 +53,28 @@ internal sealed class ScriptRunner
     public void Update(float frameSeconds) => _player.Update(_engine.Input(), frameSeconds);
 
     /// <summary>
-    /// Scripted taps and Escape go to the host's overlays while one holds the pointer, as the real
-    /// mouse does; <paramref name="box"/> gives the letterbox that maps engine pixels to the window.
+    /// Scripted taps and keys go to the host's overlays while one holds the input, as the real mouse
+    /// and keys do: Escape backs out of the overlay and no key reaches the game;
+    /// <paramref name="box"/> gives the letterbox that maps engine pixels to the window.
     /// </summary>
     public void ShareWith(HostOverlaySet overlays, Func<Letterbox> box)
     {
         _player.TapTakenOver = at => overlays.CapturesInput && overlays.Click(box().ToWindow(at));
-        _player.KeyTakenOver = key => key == Key.Escape && overlays.CapturesInput && overlays.Back();
+        _player.KeyTakenOver = key => TakeKey(overlays, key);
+    }
+
+    private static bool TakeKey(HostOverlaySet overlays, Key key)
+    {
+        if (!overlays.CapturesInput)
+        {
+            return false;
+        }
+
+        if (key == Key.Escape)
+        {
+            overlays.Back();
+        }
+
+        return true;
     }
 }

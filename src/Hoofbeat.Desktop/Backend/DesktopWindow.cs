@@ -1,0 +1,63 @@
+using Hoofbeat.Desktop.Backend.Input;
+using Hoofbeat.Desktop.Backend.Sound;
+using Hoofbeat.Desktop.Backend.Ui;
+using Hoofbeat.Desktop.Backend.World;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Input;
+
+namespace Hoofbeat.Desktop.Backend;
+
+/// <summary>
+/// The window a run plays in, with the game's painters, its input and the sound device: all the
+/// program needs from the native side, behind types that do not show it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    /// <summary>Switches borderless full screen whatever else takes the input.</summary>
+    public const Key FullScreenKey = Key.F11;
+
+    private readonly RaylibWindow _window;
+    private readonly RaylibInputReader _input = new();
+    private readonly RaylibAudioBackend _sound;
+
+    public DesktopWindow(string title)
+    {
+        _window = new RaylibWindow(title);
+        _window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
+        _window.AddPainter(new UiPainter());
+        _sound = new RaylibAudioBackend();
+    }
+
+    public IAudioBackend Sound => _sound;
+
+    public bool ShouldClose => _window.ShouldClose;
+
+    /// <summary>The part of the window the engine sees as its screen.</summary>
+    public Letterbox Box => Letterbox.Fit(_window.Width, _window.Height);
+
+    /// <inheritdoc cref="RaylibWindow.FrameTime"/>
+    public float FrameTime => _window.FrameTime;
+
+    /// <summary>Another layer over the game's own, such as the host's overlays.</summary>
+    public void AddPainter(IPainter painter) => _window.AddPainter(painter);
+
+    /// <summary>A canvas on this window for painters that draw flat shapes and text.</summary>
+    public IOverlayCanvas CreateOverlayCanvas() => new RaylibOverlayCanvas();
+
+    /// <summary>This frame's input; read once a frame, before the engine runs it.</summary>
+    public InputSnapshot ReadInput(Letterbox box) => _input.Read(box);
+
+    public void Paint(GameEngine engine) =>
+        _window.Paint(engine, toggleFullScreen: _input.Snapshot.IsKeyPressed(FullScreenKey));
+
+    /// <inheritdoc cref="RaylibWindow.SaveScreenshot"/>
+    public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        // The sound device closes before the window it belongs to.
+        _sound.Dispose();
+        _window.Dispose();
+    }
+}
