@@ -66,6 +66,15 @@ public sealed class UIManager
     public void HidePanel<T>()
         where T : BasePanel => HidePanel(typeof(T).Name);
 
+    public bool IsShown<T>()
+        where T : BasePanel => IsShown(typeof(T).Name);
+
+    /// <summary>Whether the panel is up: live, active and not closing. Unlike <see cref="GetPanel(string)"/>, builds nothing.</summary>
+    public bool IsShown(string name) =>
+        panelDic.TryGetValue(name, out var panel)
+        && panel is { IsDestroyed: false, IsClosing: false }
+        && panel.Object.ActiveInHierarchy;
+
     /// <summary>
     /// Shows the panel registered under <paramref name="name"/>, building it first if needed, on top of the
     /// others. A panel still closing is opened again instead of being let go.
