@@ -46,11 +46,22 @@ public sealed partial class GameEngine : IDisposable
         _lateUpdaters.OnException = (c, ex) => ReportComponentException(c, nameof(Component.OnLateUpdate), ex);
     }
 
+    // Per thread, so engines run side by side on different threads (parallel tests) stay apart.
+    [ThreadStatic]
+    private static GameEngine? _current;
+
     /// <summary>
-    /// The engine whose frame is running or that started last. Only the game's own process-wide
-    /// objects reach for it; components reach their engine through their object.
+    /// The engine on this thread whose frame is running or that started last. Only the game's own
+    /// class-wide objects reach for it; components reach their engine through their object.
     /// </summary>
-    public static GameEngine? Current { get; private set; }
+    public static GameEngine? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    /// <summary>The values of the game's class-wide state in this run; empty in a fresh engine.</summary>
+    internal EngineLocalSlots Locals { get; } = new();
 
     public Log Log { get; } = new();
 
@@ -81,7 +92,7 @@ public sealed partial class GameEngine : IDisposable
 
     public event Action<Exception>? ExceptionRaised;
 
-    /// <summary>Resets the game's class-wide state and opens the first scene of the list.</summary>
+    /// <summary>Makes this the current engine and opens the first scene of the list.</summary>
     public void Start()
     {
         if (_started)
@@ -91,7 +102,6 @@ public sealed partial class GameEngine : IDisposable
 
         _started = true;
         Current = this;
-        GameStatics.ResetAll();
         SceneManager.LoadFirst();
     }
 
@@ -122,7 +132,23 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Flushes the store; the orderly way out.</summary>
     public void Shutdown()
     {
-        FlushStore();
+        SaveNow();
+    }
+
+    /// <summary>
+    /// Flushes the store at once. A failure is logged, not thrown: the values stay pending and go out
+    /// with a later flush.
+    /// </summary>
+    public void SaveNow()
+    {
+        try
+        {
+            Store.Flush();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Saving failed: {ex.Message}");
+        }
     }
 
     public void Dispose()
@@ -475,7 +501,7 @@ public sealed partial class GameEngine : IDisposable
 
         if (Store.IsDirty)
         {
-            FlushStore();
+            SaveNow();
         }
     }
 
@@ -494,18 +520,6 @@ public sealed partial class GameEngine : IDisposable
                 _pendingDestroys.Add(_delayedDestroys[i].Target);
                 _delayedDestroys.RemoveAt(i);
             }
-        }
-    }
-
-    private void FlushStore()
-    {
-        try
-        {
-            Store.Flush();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Saving failed: {ex.Message}");
         }
     }
 }

@@ -35,12 +35,9 @@ public sealed partial class BKMusic : Component
     private SoundPlayer _bgmSource = null!;
     private SoundPlayer _btnSource = null!;
 
-    static BKMusic()
-    {
-        GameStatics.OnReset(static () => Instance = null);
-    }
+    private static readonly EngineLocal<BKMusic?> InstanceSlot = new();
 
-    public static BKMusic? Instance { get; private set; }
+    public static BKMusic? Instance => InstanceSlot.Value;
 
     public float SoundValue { get; private set; } = 1f;
 
@@ -101,13 +98,13 @@ public sealed partial class BKMusic : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (InstanceSlot.Get(Engine) is { IsDestroyed: false } other && other != this)
         {
             Engine.Destroy(Object);
             return;
         }
 
-        Instance = this;
+        InstanceSlot.Set(Engine, this);
         Engine.KeepAcrossLoads(Object);
         _bgmSource = Object.AddComponent<SoundPlayer>();
         _bgmSource.Loop = true;
@@ -120,10 +117,7 @@ public sealed partial class BKMusic : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     // Saved data is outside input: a damaged value must not leave the game silent or deafening.

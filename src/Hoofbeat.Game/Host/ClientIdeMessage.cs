@@ -20,8 +20,8 @@ public sealed partial class ClientIdeMessage : Component
     public const string BoardPath = "Prefabs/ZOperate";
     private const string ImageSeparator = "_Ztl_";
 
-    /// <summary>Orthographic size of the main camera as first seen in the current scene.</summary>
-    public static float OldorthographicSize;
+    private static readonly EngineLocal<ClientIdeMessage?> InstanceSlot = new();
+    private static readonly EngineLocal<float> OrthographicSizeSlot = new();
 
     public Action<bool>? Action;
     public Queue<Action<HostPicture?>> ActionIMG = new();
@@ -54,16 +54,14 @@ public sealed partial class ClientIdeMessage : Component
 
     private SceneManager? _subscribedTo;
 
-    static ClientIdeMessage()
+    /// <summary>Orthographic size of the main camera as first seen in the current scene.</summary>
+    public static float OldorthographicSize
     {
-        GameStatics.OnReset(static () =>
-        {
-            Instance = null;
-            OldorthographicSize = 0f;
-        });
+        get => OrthographicSizeSlot.Value;
+        set => OrthographicSizeSlot.Value = value;
     }
 
-    public static ClientIdeMessage? Instance { get; private set; }
+    public static ClientIdeMessage? Instance => InstanceSlot.Value;
 
     /// <summary>The operations board created with this receiver.</summary>
     public OperationsBoard Board { get; private set; } = null!;
@@ -76,7 +74,7 @@ public sealed partial class ClientIdeMessage : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (InstanceSlot.Get(Engine) is { IsDestroyed: false } other && other != this)
         {
             Log.Info("销毁自身");
             Engine.Destroy(Object);
@@ -84,7 +82,7 @@ public sealed partial class ClientIdeMessage : Component
         }
 
         Log.Info("赋值自身instance");
-        Instance = this;
+        InstanceSlot.Set(Engine, this);
         Engine.KeepAcrossLoads(Object);
         CreateChildren();
         ResetChannel();
@@ -93,7 +91,7 @@ public sealed partial class ClientIdeMessage : Component
 
     protected override void OnEnable()
     {
-        if (Instance == this && _subscribedTo is null)
+        if (InstanceSlot.Get(Engine) == this && _subscribedTo is null)
         {
             _subscribedTo = Engine.SceneManager;
             _subscribedTo.SceneLoaded += OnSceneLoaded;
@@ -108,10 +106,7 @@ public sealed partial class ClientIdeMessage : Component
             _subscribedTo = null;
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     public void callMsg(string text)
@@ -268,9 +263,10 @@ public sealed partial class ClientIdeMessage : Component
         var referenceAspect = (float)width / height;
         CanvasMatch = ScreenAdaptation.Match(screenAspect, referenceAspect);
         // Before any scene load has recorded the camera's own size there is nothing to widen from.
-        if (OldorthographicSize > 0f && Camera.FindMain(Engine) is { Projection: Projection.Orthographic } camera)
+        var firstSize = OrthographicSizeSlot.Get(Engine);
+        if (firstSize > 0f && Camera.FindMain(Engine) is { Projection: Projection.Orthographic } camera)
         {
-            camera.OrthographicSize = ScreenAdaptation.OrthographicSize(referenceAspect, OldorthographicSize, screenAspect);
+            camera.OrthographicSize = ScreenAdaptation.OrthographicSize(referenceAspect, firstSize, screenAspect);
         }
 
         foreach (var canvas in Engine.FindAll<Canvas>())
@@ -300,7 +296,7 @@ public sealed partial class ClientIdeMessage : Component
         {
             if (Camera.FindMain(Engine) is { Projection: Projection.Orthographic } camera)
             {
-                OldorthographicSize = camera.OrthographicSize;
+                OrthographicSizeSlot.Set(Engine, camera.OrthographicSize);
             }
 
             AdjustCanvasScalers("");

@@ -21,7 +21,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
     public const string GoalMessage = "击打你看到的所有物体，赚取积分！";
     public const string TimeVideoReward = "buy";
 
-    private static FreeModeGameManager? instance;
+    private static readonly EngineLocal<FreeModeGameManager?> InstanceSlot = new();
 
     public float mytime;
     public float totalTime;
@@ -45,13 +45,8 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
     private (Label? Label, int Value) _shownTime = (null, int.MinValue);
     private (Label? Label, int Points, int Target) _shownTask = (null, int.MinValue, int.MinValue);
 
-    static FreeModeGameManager()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
     /// <summary>The manager of the running level.</summary>
-    public static FreeModeGameManager? Instance => instance;
+    public static FreeModeGameManager? Instance => InstanceSlot.Value;
 
     int IPointsLedger.PlayerPoint
     {
@@ -124,7 +119,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
         UIManager.Instance.ShowPanel<GamePanel>();
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnEnable()
     {
@@ -150,10 +145,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
     protected override void OnDestroy()
     {
         _playing = false;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     private void StartLevel()

@@ -10,22 +10,24 @@ namespace Hoofbeat.Game.Localisation;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static Language mLanguage;
-
-    public static bool isLoad;
+    private static readonly EngineLocal<Language> LanguageSlot = new(Language.English);
+    private static readonly EngineLocal<bool> LoadedSlot = new();
 
     /// <summary>Scene data; the device decides the language.</summary>
     public Language initLanguage;
 
     private SceneManager? _scenes;
 
-    static LanguageManager()
+    public static Language mLanguage
     {
-        GameStatics.OnReset(static () =>
-        {
-            mLanguage = Language.English;
-            isLoad = false;
-        });
+        get => LanguageSlot.Value;
+        set => LanguageSlot.Value = value;
+    }
+
+    public static bool isLoad
+    {
+        get => LoadedSlot.Value;
+        set => LoadedSlot.Value = value;
     }
 
     /// <summary>Refreshes every localised picture, then every localised label, in the loaded scenes, active or not.</summary>
@@ -46,15 +48,15 @@ public sealed class LanguageManager : Component
 
     protected override void OnCreate()
     {
-        if (isLoad)
+        if (LoadedSlot.Get(Engine))
         {
             Engine.Destroy(Object);
             return;
         }
 
-        isLoad = true;
+        LoadedSlot.Set(Engine, true);
         Engine.KeepAcrossLoads(Object);
-        mLanguage = LanguageTextRules.ForSystem(Engine.Device.Language);
+        LanguageSlot.Set(Engine, LanguageTextRules.ForSystem(Engine.Device.Language));
         _scenes = Engine.SceneManager;
         _scenes.SceneLoaded += OnSceneLoaded;
     }

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Game.State;
@@ -15,7 +16,7 @@ public sealed class BrawnManager
     public const string SaveCurrentBike = SavedKeys.CurrentBike;
     public const string SaveBikeName = SavedKeys.BikePrefix;
 
-    private static BrawnManager? instance;
+    private static readonly EngineLocal<BrawnManager?> InstanceSlot = new();
 
     public readonly string CoinsPPName = SavedKeys.Coins;
     public readonly string BrawnsPPName = SavedKeys.Brawns;
@@ -41,17 +42,23 @@ public sealed class BrawnManager
     private int levels = 1;
     private int packGetState;
 
-    static BrawnManager()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
     private BrawnManager(GameEngine engine) => _engine = engine;
 
     /// <summary>The one player data manager of this engine run, made on first use.</summary>
-    public static BrawnManager Instance =>
-        instance ??= new BrawnManager(GameEngine.Current
-            ?? throw new InvalidOperationException("Player data needs a running engine."));
+    public static BrawnManager Instance
+    {
+        get
+        {
+            var engine = GameEngine.Current ?? throw new InvalidOperationException("Player data needs a running engine.");
+            if (InstanceSlot.Get(engine) is not { } instance)
+            {
+                instance = new BrawnManager(engine);
+                InstanceSlot.Set(engine, instance);
+            }
+
+            return instance;
+        }
+    }
 
     public int Coins
     {
@@ -180,25 +187,12 @@ public sealed class BrawnManager
     private void Save(string key, int value)
     {
         Store.SetInt(key, value);
-        Flush();
+        _engine.SaveNow();
     }
 
     private void Save(string key, string value)
     {
         Store.SetString(key, value);
-        Flush();
-    }
-
-    private void Flush()
-    {
-        try
-        {
-            Store.Flush();
-        }
-        catch (Exception ex)
-        {
-            // The value stays pending in the store and goes out with the engine's next flush.
-            _engine.Log.Error($"Saving failed: {ex.Message}");
-        }
+        _engine.SaveNow();
     }
 }

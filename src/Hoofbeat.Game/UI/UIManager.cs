@@ -16,18 +16,13 @@ public sealed class UIManager
     public const string CanvasPath = "UI/Canvas";
     public const string TemplatePrefix = "UI/";
 
-    private static UIManager? instance;
+    private static readonly EngineLocal<UIManager?> InstanceSlot = new();
 
     public readonly Transform canvasTrans;
 
     public readonly Dictionary<string, BasePanel> panelDic = new(StringComparer.Ordinal);
 
     private readonly GameEngine _engine;
-
-    static UIManager()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
 
     private UIManager(GameEngine engine)
     {
@@ -49,11 +44,13 @@ public sealed class UIManager
     {
         get
         {
+            var engine = GameEngine.Current
+                ?? throw new InvalidOperationException("The panel manager needs a running engine.");
+            var instance = InstanceSlot.Get(engine);
             if (instance is null || instance.canvasTrans.Object.IsDestroyed)
             {
-                var engine = GameEngine.Current
-                    ?? throw new InvalidOperationException("The panel manager needs a running engine.");
                 instance = new UIManager(engine);
+                InstanceSlot.Set(engine, instance);
             }
 
             return instance;
@@ -68,6 +65,15 @@ public sealed class UIManager
 
     public void HidePanel<T>()
         where T : BasePanel => HidePanel(typeof(T).Name);
+
+    public bool IsShown<T>()
+        where T : BasePanel => IsShown(typeof(T).Name);
+
+    /// <summary>Whether the panel is up: live, active and not closing. Unlike <see cref="GetPanel(string)"/>, builds nothing.</summary>
+    public bool IsShown(string name) =>
+        panelDic.TryGetValue(name, out var panel)
+        && panel is { IsDestroyed: false, IsClosing: false }
+        && panel.Object.ActiveInHierarchy;
 
     /// <summary>
     /// Shows the panel registered under <paramref name="name"/>, building it first if needed, on top of the

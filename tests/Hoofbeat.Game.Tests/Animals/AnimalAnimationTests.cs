@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
 
 /// <summary>The animation parameters a reaction controller switches, and the cows' eating cycle.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class AnimalAnimationTests
 {
     private static (GameHarness H, SharkControl Shark, CowAnimControl Cow) Scene()

@@ -3,13 +3,11 @@ using Hoofbeat.Engine.Controls.Animals;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Animals;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
 
 /// <summary>Animals striking one another, and an enemy waking an animal.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class AnimalFightTests
 {
     private static readonly Vector3 BullPlace = new(0f, 0f, 0f);

@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
 
 /// <summary>A blow of the player's attacking part: the cut scene's camera switch and the animal gone.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class AnimalReactionTests
 {
     private static readonly Vector3 Place = new(5f, 0f, 0f);

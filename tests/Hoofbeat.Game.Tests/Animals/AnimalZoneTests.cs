@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
 
 /// <summary>Attack zones: what sets them off, how long the animals move, and what they leave behind.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class AnimalZoneTests
 {
     private static readonly Vector3 ZonePlace = new(0f, 0f, 10f);

@@ -3,13 +3,11 @@ using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
 
 /// <summary>The waypoint walker: the loop, its pauses on real time, and being switched off and on.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class WaypointWalkerTests
 {
     private const float Speed = 20f;

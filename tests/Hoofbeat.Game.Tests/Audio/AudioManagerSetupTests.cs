@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
-[Collection(GameStaticsCollection.Name)]
 public class AudioManagerSetupTests
 {
     [Fact]

@@ -1,9 +1,7 @@
 using Hoofbeat.Engine.Diagnostics;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
-[Collection(GameStaticsCollection.Name)]
 public class MusicAndClickTests
 {
     [Fact]

@@ -5,12 +5,10 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Audio;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
-[Collection(GameStaticsCollection.Name)]
 public class ShellSoundAssetTests
 {
     public static TheoryData<string> Paths => new(ShellSounds.ByPath.Keys);

@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Audio;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
-[Collection(GameStaticsCollection.Name)]
 public class SoundEffectTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
-[Collection(GameStaticsCollection.Name)]
 public class VolumeTests
 {
     [Theory]

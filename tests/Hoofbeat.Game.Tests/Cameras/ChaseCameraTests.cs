@@ -5,14 +5,12 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Cameras.CameraAsserts;
 
 namespace Hoofbeat.Game.Tests.Cameras;
 
 /// <summary>The damped chase camera of the vehicle levels and the vehicle it picks from the saved choice.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ChaseCameraTests
 {
     private static GameHarness Level(int? vehicle, Action<SceneBuilder>? more = null)

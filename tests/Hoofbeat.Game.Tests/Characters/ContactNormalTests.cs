@@ -4,12 +4,10 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
 /// <summary>The push direction comes from a ray against the touched collider alone.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ContactNormalTests
 {
     // A floating goat with only its trigger, so a box may overlap it without being thrown out.

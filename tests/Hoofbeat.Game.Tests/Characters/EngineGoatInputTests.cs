@@ -4,13 +4,11 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
 /// <summary>The goat's default input: movement sticks found anywhere, and the keyboard.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class EngineGoatInputTests
 {
     private sealed class Stick : Component, IMoveStick

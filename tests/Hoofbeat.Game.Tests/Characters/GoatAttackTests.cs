@@ -4,11 +4,9 @@ using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
-[Collection(GameStaticsCollection.Name)]
 public class GoatAttackTests
 {
     private static readonly Rgba Shirt = new(0.8f, 0.2f, 0.2f);

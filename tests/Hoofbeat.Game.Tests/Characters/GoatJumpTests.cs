@@ -1,10 +1,8 @@
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Game.Characters;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
-[Collection(GameStaticsCollection.Name)]
 public class GoatJumpTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Hoofbeat.Content.Models;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
-[Collection(GameStaticsCollection.Name)]
 public class GoatMovementTests
 {
     public static TheoryData<float, float, float, float, float> Sticks => new()

@@ -2,12 +2,10 @@ using System.Numerics;
 using Hoofbeat.Content.Scenes.Game;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Characters;
 
 /// <summary>Only a knock-over while the level runs earns points, sounds or the win.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class KnockOverRewardTests
 {
     private static readonly Rgba Colour = new(0.5f, 0.5f, 0.5f);

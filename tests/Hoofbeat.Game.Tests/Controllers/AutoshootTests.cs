@@ -3,12 +3,10 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class AutoshootTests
 {
     private const int EnemyLayer = 9;

@@ -2,12 +2,10 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Input;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class CameraHandleTests
 {
     private static readonly Vector3 PlayerAt = new(3f, 0f, 4f);

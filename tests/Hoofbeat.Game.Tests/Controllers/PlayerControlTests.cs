@@ -3,12 +3,10 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class PlayerControlTests
 {
     /// <summary>A walker at the origin, optionally turned, over whatever boxes a test places.</summary>

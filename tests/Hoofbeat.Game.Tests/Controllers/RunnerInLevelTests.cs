@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Play;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
 /// <summary>A runner dropped into a real level, steered by a finger on the game panel's move stick.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class RunnerInLevelTests
 {
     [Fact]

@@ -1,9 +1,7 @@
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class RunnerJumpTests
 {
     private const string Asked = "跳跃";

@@ -2,11 +2,9 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class RunnerMovementTests
 {
     private const float Eps = 1e-4f;

@@ -2,11 +2,9 @@ using System.Numerics;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
-[Collection(GameStaticsCollection.Name)]
 public class RunnerSetUpTests
 {
     [Fact]

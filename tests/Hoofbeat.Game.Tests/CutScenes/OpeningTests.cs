@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters.CutScenes;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.CutScenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class OpeningTests
 {
     private const double Frame = 1.0 / 60.0;

@@ -1,5 +1,4 @@
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Rewards;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Events;
@@ -8,7 +7,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Events;
 
-[Collection(GameStaticsCollection.Name)]
 public class LuckyBagPanelTests
 {
     private static FDPanel OpenProps(GameHarness h)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Rewards;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Events;
@@ -8,7 +7,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Events;
 
-[Collection(GameStaticsCollection.Name)]
 public class RainTests
 {
     private static FDYPanel StartRain(GameHarness h)

@@ -1,10 +1,8 @@
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Rewards;
 using Hoofbeat.Game.UI.Events;
 
 namespace Hoofbeat.Game.Tests.Events;
 
-[Collection(GameStaticsCollection.Name)]
 public class RewardDrawTests
 {
     [Theory]

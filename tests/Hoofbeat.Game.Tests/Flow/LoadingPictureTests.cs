@@ -6,7 +6,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class LoadingPictureTests
 {
     private static string PngAnswer(int number) =>

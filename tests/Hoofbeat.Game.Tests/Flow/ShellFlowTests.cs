@@ -1,13 +1,11 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class ShellFlowTests
 {
     private const float LoadSpeed = 1f;

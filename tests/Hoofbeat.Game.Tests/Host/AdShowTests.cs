@@ -4,7 +4,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class AdShowTests
 {
     public static TheoryData<string, Action, string[]> Placements => new()

@@ -3,7 +3,6 @@ using Hoofbeat.Game.Host;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class ChannelAnswerTests
 {
     private const string Full =

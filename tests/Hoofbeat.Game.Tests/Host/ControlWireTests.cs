@@ -3,7 +3,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class ControlWireTests
 {
     public static TheoryData<string, Action, string, string> Overloads => new()

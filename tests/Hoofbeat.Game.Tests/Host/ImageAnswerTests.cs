@@ -3,7 +3,6 @@ using Hoofbeat.Game.Host;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class ImageAnswerTests
 {
     private static readonly HostPicture First = HostPicture.TryCreate(Bridge.Png(10, 10))!;

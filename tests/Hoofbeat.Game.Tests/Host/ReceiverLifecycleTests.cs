@@ -6,7 +6,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class ReceiverLifecycleTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Hoofbeat.Game.Host;
 
 namespace Hoofbeat.Game.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class VideoAndQueryAnswerTests
 {
     [Fact]

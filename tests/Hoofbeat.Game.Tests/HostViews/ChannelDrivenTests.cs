@@ -8,7 +8,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.HostViews;
 
-[Collection(Tests.Host.GameStaticsCollection.Name)]
 public class ChannelDrivenTests
 {
     private static T Add<T>(SceneBuilder s, string name)

@@ -10,7 +10,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.HostViews;
 
-[Collection(Tests.Host.GameStaticsCollection.Name)]
 public class ConsentScreenTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.HostViews;
 
-[Collection(Tests.Host.GameStaticsCollection.Name)]
 public class HostEventTests
 {
     private static GameHarness WithRewardButton()

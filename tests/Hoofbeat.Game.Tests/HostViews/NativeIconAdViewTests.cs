@@ -6,7 +6,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.HostViews;
 
-[Collection(Tests.Host.GameStaticsCollection.Name)]
 public class NativeIconAdViewTests
 {
     private static GameHarness Start()

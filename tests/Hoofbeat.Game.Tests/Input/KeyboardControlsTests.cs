@@ -3,11 +3,9 @@ using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Input;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public class KeyboardControlsTests
 {
     private sealed class Setup : IDisposable

@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Input;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public class TouchButtonManagerTests
 {
     [Fact]

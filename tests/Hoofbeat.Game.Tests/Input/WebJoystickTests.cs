@@ -1,11 +1,9 @@
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Input;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public class WebJoystickTests
 {
     /// <summary>A stick area on the left half, its background of radius 100 centred at (300, 300), driven by real fingers.</summary>

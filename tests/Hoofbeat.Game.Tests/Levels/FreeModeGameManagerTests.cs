@@ -1,14 +1,12 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Levels;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Levels.FreeModeRig;
 
 namespace Hoofbeat.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public class FreeModeGameManagerTests
 {
     private static RectTransform Rect(Game.Input.TouchButton? button) => button!.GetComponent<RectTransform>()!;

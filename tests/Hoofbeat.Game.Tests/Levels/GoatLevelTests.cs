@@ -10,12 +10,10 @@ using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.Characters;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public class GoatLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };

@@ -6,12 +6,10 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public class LevelManagerTests
 {
     // Ten small levels whose spawn points, times and scores all differ, and the real goat.

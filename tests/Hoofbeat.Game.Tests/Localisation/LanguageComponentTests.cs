@@ -2,12 +2,10 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Localisation;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Localisation;
 
-[Collection(GameStaticsCollection.Name)]
 public class LanguageComponentTests
 {
     private static readonly Picture ChinesePicture = Picture.Solid(2, 2, Color.Black, "zh");

@@ -1,12 +1,10 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Localisation;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Localisation;
 
-[Collection(GameStaticsCollection.Name)]
 public class LanguageManagerTests
 {
     private sealed class Probe : Component, ILocalised

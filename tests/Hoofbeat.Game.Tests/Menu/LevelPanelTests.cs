@@ -1,13 +1,11 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
 
 namespace Hoofbeat.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public class LevelPanelTests
 {
     private static bool[] Open(LevelPanel panel) =>

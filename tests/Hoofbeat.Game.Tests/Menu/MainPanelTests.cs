@@ -2,14 +2,12 @@ using System.Globalization;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public class MainPanelTests
 {
     private static readonly CultureInfo Us = CultureInfo.GetCultureInfo("en-US");

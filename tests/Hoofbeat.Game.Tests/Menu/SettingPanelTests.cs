@@ -1,12 +1,10 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Audio;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
 
 namespace Hoofbeat.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public class SettingPanelTests
 {
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
 using Hoofbeat.Game.UI.Results;
@@ -9,7 +8,6 @@ using static Hoofbeat.Game.Tests.Play.PlayRig;
 
 namespace Hoofbeat.Game.Tests.Play;
 
-[Collection(GameStaticsCollection.Name)]
 public class GamePanelTests
 {
     private static bool PauseShown => UIManager.Instance.GetPanel<PausePanel>() is { Object.ActiveSelf: true };

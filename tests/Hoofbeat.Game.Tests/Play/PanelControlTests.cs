@@ -2,7 +2,6 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Input;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Input;
 using Hoofbeat.Game.UI.Game;
 using Hoofbeat.Testing;
@@ -10,7 +9,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.Play;
 
 /// <summary>Which of the game panel's controls the goat listens to, and how often a desktop click counts.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class PanelControlTests
 {
     public static TheoryData<string> AimingKinds => new() { nameof(VariableJoystickShoot), nameof(VariableJoystickShootWebGL) };

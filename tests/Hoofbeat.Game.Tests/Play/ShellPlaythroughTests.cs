@@ -1,7 +1,6 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
 using Hoofbeat.Game.UI.Results;
@@ -11,7 +10,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.Play;
 
 /// <summary>The real shell from its first screen, played with simulated touches only.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ShellPlaythroughTests
 {
     [Fact]

@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Props;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Props;
 
 /// <summary>Props that react to what enters their trigger: bricks for the player, balls let go.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ContactPropTests
 {
     private static readonly Vector3 BrickPlace = new(3f, 0f, 3f);

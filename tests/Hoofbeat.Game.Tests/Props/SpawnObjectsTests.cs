@@ -1,13 +1,11 @@
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Props;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Props;
 
 /// <summary>The scatterer: how many it makes, how fast, where, and what it says.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class SpawnObjectsTests
 {
     private static readonly Vector3 Centre = new(10f, 1f, -4f);

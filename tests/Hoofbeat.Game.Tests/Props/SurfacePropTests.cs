@@ -2,13 +2,11 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Props;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Props;
 
 /// <summary>Water scrolling, texture tiling, spinners and the axis lock.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class SurfacePropTests
 {
     private static GameHarness Water(bool shaderSupported, Material? material) => GameHarness.ForScene(s =>

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Props;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Props;
 
 /// <summary>Props that act when switched on, and the one-off delayed switch-over.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class SwitchedPropTests
 {
     private static readonly Vector3 Place = new(-2f, 1f, 6f);

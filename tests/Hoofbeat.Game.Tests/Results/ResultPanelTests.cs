@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Menu;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Results;
@@ -9,7 +8,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Results;
 
-[Collection(GameStaticsCollection.Name)]
 public class ResultPanelTests
 {
     /// <summary>The game scene of level <paramref name="level"/> with <paramref name="unlocked"/> levels open.</summary>

@@ -1,10 +1,8 @@
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.Tests.Rewards;
 
-[Collection(GameStaticsCollection.Name)]
 public class CoinAndPackRewardTests
 {
     [Theory]

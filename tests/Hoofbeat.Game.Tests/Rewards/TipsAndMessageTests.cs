@@ -1,13 +1,11 @@
 using System.Numerics;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Events;
 using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.Tests.Rewards;
 
-[Collection(GameStaticsCollection.Name)]
 public class TipsAndMessageTests
 {
     [Theory]

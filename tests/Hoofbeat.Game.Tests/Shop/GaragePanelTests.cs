@@ -1,5 +1,4 @@
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Rewards;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Rewards;
@@ -7,7 +6,6 @@ using Hoofbeat.Game.UI.Shop;
 
 namespace Hoofbeat.Game.Tests.Shop;
 
-[Collection(GameStaticsCollection.Name)]
 public class GaragePanelTests
 {
     [Fact]

@@ -1,4 +1,3 @@
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Rewards;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Rewards;
@@ -6,7 +5,6 @@ using Hoofbeat.Game.UI.Shop;
 
 namespace Hoofbeat.Game.Tests.Shop;
 
-[Collection(GameStaticsCollection.Name)]
 public class SkinShopPanelTests
 {
     private static int[] States(SkinShopPanel shop) => shop.skinItems.Select(i => i.state).ToArray();

@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.State;
 
-[Collection(GameStaticsCollection.Name)]
 public class BrawnManagerTests
 {
     private static GameHarness Start() => GameHarness.ForScene(s => s.Add("Empty"));

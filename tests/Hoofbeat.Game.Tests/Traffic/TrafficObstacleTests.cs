@@ -1,11 +1,9 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Traffic;
 
 /// <summary>Which obstacles ahead make a vehicle at the speed limit brake: tags, which rays see them, range, heading.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class TrafficObstacleTests
 {
     public static TheoryData<string, string, float, float, float, float, bool> Cases => new()

@@ -2,12 +2,10 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.Traffic;
 
 /// <summary>Steering toward the current waypoint and moving on to the next one at each signal.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class TrafficRouteTests
 {
     [Theory]

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Traffic;
 
 /// <summary>Speeding up by a fixed amount per frame, braking by a factor, and the limits of both.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class TrafficSpeedTests
 {
     private const float Frame = GameHarness.FrameSeconds;

@@ -1,12 +1,10 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Tweening;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Game.Tests.UI;
 
-[Collection(GameStaticsCollection.Name)]
 public class PanelManagerTests
 {
     private const string Key = nameof(ProbePanel);

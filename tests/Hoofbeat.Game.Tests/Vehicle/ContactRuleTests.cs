@@ -3,14 +3,12 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.ContactRig;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>What the driven vehicle does with balls, stars, bricks, checkpoints and crash walls.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ContactRuleTests
 {
     [Fact]

@@ -1,14 +1,12 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.GameOverRig;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>The game-over screen: banking, the outcome's panel and sound, unlocking, and where its buttons lead.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class GameOverScreenTests
 {
     private static readonly string[] Panels = ["Crash panel", "Time-up panel", "Complete panel"];

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.HudRig;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>The countdown's texts, pausing, and the ways a level ends.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class HudCountdownTests
 {
     [Theory]

@@ -4,13 +4,11 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using static Hoofbeat.Game.Tests.Vehicle.HudRig;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>How the HUD sets a level up from the stored choice, and its camera, reset and intro buttons.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class HudStartTests
 {
     [Theory]

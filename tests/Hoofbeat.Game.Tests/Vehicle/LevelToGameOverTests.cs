@@ -1,12 +1,10 @@
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>A level's end as the game-over screen sees it, with the real screen in the next scene.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class LevelToGameOverTests
 {
     [Theory]

@@ -6,14 +6,12 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using Timer = Hoofbeat.Game.Levels.Vehicle.Timer;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>The course's stand-alone pieces: the spinning tyre, the target marker, the kept countdown, the clip speed.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class MarkerTests
 {
     [Fact]

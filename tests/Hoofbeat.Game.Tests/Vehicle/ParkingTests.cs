@@ -4,7 +4,6 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.Tests.Levels;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Results;
@@ -13,7 +12,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.Vehicle;
 
 /// <summary>Standing on the last parking spot completes the level through the free-mode manager.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ParkingTests
 {
     private static GameHarness Parking() => GameHarness.ForScene(s =>

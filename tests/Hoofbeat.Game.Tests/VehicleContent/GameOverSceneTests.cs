@@ -1,14 +1,12 @@
 using Hoofbeat.Content.Scenes.Vehicle;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleContent.VehicleContentRig;
 
 namespace Hoofbeat.Game.Tests.VehicleContent;
 
 /// <summary>The game-over scene as built: the outcome's banner, the figures, the buttons and the rating dialog.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class GameOverSceneTests
 {
     private static readonly string[] Banners = ["Level complete", "Time up", "Crash"];

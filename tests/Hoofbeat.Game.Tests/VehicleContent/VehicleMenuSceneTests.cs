@@ -2,7 +2,6 @@ using Hoofbeat.Content.Scenes.Vehicle;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleContent.VehicleContentRig;
 using L = Hoofbeat.Content.Scenes.Vehicle.VehicleMenuLayout;
@@ -10,7 +9,6 @@ using L = Hoofbeat.Content.Scenes.Vehicle.VehicleMenuLayout;
 namespace Hoofbeat.Game.Tests.VehicleContent;
 
 /// <summary>The menu scene as the player meets it, driven by taps on its buttons.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class VehicleMenuSceneTests
 {
     private static readonly int PickupPrice = ShowroomStage.Cars[1].Price;

@@ -7,12 +7,10 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.VehicleLevels;
 
-[Collection(GameStaticsCollection.Name)]
 public class VehicleLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };

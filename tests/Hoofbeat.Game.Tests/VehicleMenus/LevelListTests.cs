@@ -3,14 +3,12 @@ using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
 
 namespace Hoofbeat.Game.Tests.VehicleMenus;
 
 /// <summary>The two level lists: locks from "UnlockedLevel", picking, unlocking one more and Back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class LevelListTests
 {
     public static readonly TheoryData<string> Lists = new() { "Time", "Score" };

@@ -2,13 +2,11 @@ using Hoofbeat.Engine.Input;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
 
 namespace Hoofbeat.Game.Tests.VehicleMenus;
 
 /// <summary>The vehicle game's main menu: the rating prompt's rhythm, Play's hand-over and the exit dialog.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class MainMenuTests
 {
     [Fact]

@@ -4,14 +4,12 @@ using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
 
 namespace Hoofbeat.Game.Tests.VehicleMenus;
 
 /// <summary>The showroom: locks from the store, browsing, buying with the money of the levels, and Next and Back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class VehicleSelectionTests
 {
     private static GameHarness Open(Action<MemoryStore>? seed = null, int first = 0)

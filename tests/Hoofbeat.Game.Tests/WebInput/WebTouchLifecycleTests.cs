@@ -1,11 +1,9 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Input.Web;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.WebInput;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebTouchLifecycleTests
 {
     [Theory]

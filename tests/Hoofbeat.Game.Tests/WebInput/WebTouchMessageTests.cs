@@ -2,11 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.WebInput;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebTouchMessageTests
 {
     [Theory]

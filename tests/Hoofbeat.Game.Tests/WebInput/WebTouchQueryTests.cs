@@ -1,11 +1,9 @@
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
-using Hoofbeat.Game.Tests.Host;
 
 namespace Hoofbeat.Game.Tests.WebInput;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebTouchQueryTests
 {
     [Fact]

@@ -12,17 +12,18 @@ namespace Hoofbeat.Game.Characters.Animals;
 public abstract class AnimalReactionControl<TSelf> : Component, IAnimalReaction
     where TSelf : AnimalReactionControl<TSelf>
 {
-    /// <summary>The controller of this kind created last; the attack zones reach the animal only through it.</summary>
-    public static TSelf? instance;
+    private static readonly EngineLocal<TSelf?> InstanceSlot = new();
 
     public int count;
     public string currentAnimation = "";
 
     private bool _firstEnabled;
 
-    static AnimalReactionControl()
+    /// <summary>The controller of this kind created last; the attack zones reach the animal only through it.</summary>
+    public static TSelf? instance
     {
-        GameStatics.OnReset(static () => instance = null);
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
     }
 
     Component IAnimalReaction.Self => this;
@@ -49,7 +50,7 @@ public abstract class AnimalReactionControl<TSelf> : Component, IAnimalReaction
 
     public void SetDeathAnimation(int numOfClips) => AnimalReaction.SetDeathAnimation(this, numOfClips);
 
-    protected override void OnCreate() => instance = (TSelf)this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, (TSelf)this);
 
     protected override void OnEnable()
     {
@@ -77,9 +78,6 @@ public abstract class AnimalReactionControl<TSelf> : Component, IAnimalReaction
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, (TSelf)this);
     }
 }

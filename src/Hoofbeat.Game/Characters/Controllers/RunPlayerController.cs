@@ -22,6 +22,9 @@ public sealed partial class RunPlayerController : Component
     public const string JumpParameter = "Jump";
     public const string JumpSound = "Sounds/jump";
 
+    private static readonly EngineLocal<RunPlayerController?> InstanceSlot = new();
+    private static readonly EngineLocal<bool> DontMoveSlot = new();
+
     public CharacterMover? _cha;
     public Animator? anim;
     public SceneObject?[] _players = [];
@@ -45,19 +48,14 @@ public sealed partial class RunPlayerController : Component
     private float Timer;
     private bool _setUp;
 
-    static RunPlayerController()
-    {
-        GameStatics.OnReset(static () =>
-        {
-            instance = null;
-            DontMove = false;
-        });
-    }
-
-    public static RunPlayerController? instance { get; private set; }
+    public static RunPlayerController? instance => InstanceSlot.Value;
 
     /// <summary>While set, every runner's physics step does nothing.</summary>
-    public static bool DontMove { get; set; }
+    public static bool DontMove
+    {
+        get => DontMoveSlot.Value;
+        set => DontMoveSlot.Value = value;
+    }
 
     /// <summary>Vertical speed in units per second, up positive.</summary>
     public float VerticalSpeed => FullSpeed;
@@ -108,7 +106,7 @@ public sealed partial class RunPlayerController : Component
         }
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnEnable()
     {
@@ -122,13 +120,13 @@ public sealed partial class RunPlayerController : Component
         _cha = GetComponent<CharacterMover>();
         _cam = RigOf(ControllerLookups.MainCamera(Engine));
         CenterHeight = (_cha?.Height ?? 0f) * 0.5f;
-        DontMove = false;
+        DontMoveSlot.Set(Engine, false);
         InitPlayerSkin();
     }
 
     protected override void OnPhysicsStep()
     {
-        if (DontMove || !FindControls(out var joystick, out var rig, out var mover))
+        if (DontMoveSlot.Get(Engine) || !FindControls(out var joystick, out var rig, out var mover))
         {
             return;
         }
@@ -152,11 +150,11 @@ public sealed partial class RunPlayerController : Component
 
     private IEnumerator MoveToSteps(Vector3 target)
     {
-        DontMove = true;
+        DontMoveSlot.Set(Engine, true);
         yield return Wait.Seconds(0.1f);
         Transform.Position = target;
         yield return Wait.Seconds(0.1f);
-        DontMove = false;
+        DontMoveSlot.Set(Engine, false);
     }
 
     /// <summary>

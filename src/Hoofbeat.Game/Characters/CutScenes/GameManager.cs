@@ -10,33 +10,25 @@ public sealed class GameManager : Component
 {
     private const float OpeningSeconds = 25f;
 
-    private static GameManager? instance;
+    private static readonly EngineLocal<GameManager?> InstanceSlot = new();
 
     public SceneObject? PlayerMainCam;
     public SceneObject? GameEnvCam;
     public SceneObject? Controller;
 
-    static GameManager()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
     /// <summary>The manager created last.</summary>
-    public static GameManager? Instance => instance;
+    public static GameManager? Instance => InstanceSlot.Value;
 
     protected override void OnCreate()
     {
-        instance = this;
+        InstanceSlot.Set(Engine, this);
         CutSceneSteps.SetActive(Controller, false);
         StartSequence(Opening());
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     private IEnumerator Opening()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
 
@@ -17,7 +18,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
     public const string EventSystemName = "EventSystem";
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
-    private static ZtWebGLTouchInputOverride? _instance;
+    private static readonly EngineLocal<ZtWebGLTouchInputOverride?> InstanceSlot = new();
 
     private readonly List<TouchData> _touches = new();
     private StandaloneInputModule? _standaloneInputModule;
@@ -28,13 +29,8 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
     private int _touchEndCount;
     private int _touchCancelCount;
 
-    static ZtWebGLTouchInputOverride()
-    {
-        GameStatics.OnReset(static () => _instance = null);
-    }
-
     /// <summary>The one active override, if any.</summary>
-    public static ZtWebGLTouchInputOverride? Instance => _instance;
+    public static ZtWebGLTouchInputOverride? Instance => InstanceSlot.Value;
 
     public IReadOnlyList<TouchData> Touches => _touches;
 
@@ -86,13 +82,13 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
     protected override void OnCreate()
     {
         _isWebGLPlatform = GetIsWebGL();
-        if (_instance is { IsDestroyed: false } other && other != this)
+        if (InstanceSlot.Get(Engine) is { IsDestroyed: false } other && other != this)
         {
             Engine.Destroy(this);
             return;
         }
 
-        _instance = this;
+        InstanceSlot.Set(Engine, this);
         _standaloneInputModule = GetComponent<StandaloneInputModule>();
         if (_standaloneInputModule is null)
         {
@@ -106,7 +102,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
 
     protected override void OnEnable()
     {
-        if (_instance != this)
+        if (InstanceSlot.Get(Engine) != this)
         {
             return;
         }
@@ -124,7 +120,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
 
     protected override void OnDisable()
     {
-        if (_instance != this || !_isWebGLPlatform)
+        if (InstanceSlot.Get(Engine) != this || !_isWebGLPlatform)
         {
             return;
         }
@@ -140,10 +136,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     protected override void OnUpdate()

@@ -7,8 +7,14 @@ namespace Hoofbeat.Game.Levels.Cameras;
 /// <summary>The vehicle levels' chase camera; it follows the vehicle the player chose in the showroom.</summary>
 public sealed class SmoothFollowChase : Component
 {
+    private static readonly EngineLocal<SmoothFollowChase?> InstanceSlot = new();
+
     /// <summary>The last chase camera created.</summary>
-    public static SmoothFollowChase? insatnce;
+    public static SmoothFollowChase? insatnce
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     public Transform? target;
     public float distance = 6f;
@@ -19,11 +25,6 @@ public sealed class SmoothFollowChase : Component
     /// <summary>One per vehicle, in the order of the vehicle slots.</summary>
     public Transform?[] vehicles = [];
 
-    static SmoothFollowChase()
-    {
-        GameStatics.OnReset(static () => insatnce = null);
-    }
-
     /// <summary>Puts the camera just above the target, for a vehicle that was reset.</summary>
     public void ResetCar1()
     {
@@ -33,7 +34,7 @@ public sealed class SmoothFollowChase : Component
         }
     }
 
-    protected override void OnCreate() => insatnce = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnStart()
     {
@@ -58,9 +59,6 @@ public sealed class SmoothFollowChase : Component
 
     protected override void OnDestroy()
     {
-        if (insatnce == this)
-        {
-            insatnce = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 }

@@ -11,6 +11,8 @@ public sealed class SpawnObjects : Component
 {
     public const float SpawnInterval = 0.005f;
 
+    private static readonly EngineLocal<SpawnObjects?> InstanceSlot = new();
+
     public Template?[] obj = [];
     public Vector3 objectsize;
     public int maxcopies;
@@ -18,12 +20,7 @@ public sealed class SpawnObjects : Component
     public float size;
     public bool check;
 
-    static SpawnObjects()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
-    public static SpawnObjects? instance { get; private set; }
+    public static SpawnObjects? instance => InstanceSlot.Value;
 
     /// <summary>Makes one object and schedules the next while fewer than <see cref="maxcopies"/> + 1 exist.</summary>
     public void Spawn()
@@ -55,7 +52,7 @@ public sealed class SpawnObjects : Component
         }
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnStart()
     {
@@ -66,10 +63,7 @@ public sealed class SpawnObjects : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     private Vector3 RandomOffset() => new(Half(objectsize.X), Half(objectsize.Y), Half(objectsize.Z));

@@ -13,7 +13,13 @@ public sealed class CameraViewScript : Component
 {
     public const float ParkingSeconds = 1f;
 
-    public static CameraViewScript? instance;
+    private static readonly EngineLocal<CameraViewScript?> InstanceSlot = new();
+
+    public static CameraViewScript? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     public SoundPlayer? sound;
     public int count;
@@ -21,19 +27,11 @@ public sealed class CameraViewScript : Component
 
     private bool _warnedNoManager;
 
-    static CameraViewScript()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -10,7 +10,13 @@ namespace Hoofbeat.Game.Levels.Vehicle;
 /// <summary>On the driven vehicle: the point count the HUD shows, balls, stars and the crash.</summary>
 public sealed class GetPoints : Component
 {
-    public static GetPoints? instance;
+    private static readonly EngineLocal<GetPoints?> InstanceSlot = new();
+
+    public static GetPoints? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
 
     public int score;
     public SceneObject? foot;
@@ -18,19 +24,11 @@ public sealed class GetPoints : Component
     public SceneObject? vlc;
     public SoundPlayer? hitsound;
 
-    static GetPoints()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -32,7 +32,7 @@ public sealed partial class HudCameraScript : Component
     public float mytime;
 
     private static readonly Vector3 ResetLift = new(0f, 3f, 0f);
-    private static HudCameraScript? instance;
+    private static readonly EngineLocal<HudCameraScript?> InstanceSlot = new();
 
     private Transform? target;
     private SceneObject? Loader;
@@ -46,13 +46,8 @@ public sealed partial class HudCameraScript : Component
     private GamePanel? _panel;
     private bool _panelMissing;
 
-    static HudCameraScript()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
     /// <summary>The HUD of the running level.</summary>
-    public static HudCameraScript? Instance => instance;
+    public static HudCameraScript? Instance => InstanceSlot.Value;
 
     public bool IsPaused => isPause;
 
@@ -67,7 +62,7 @@ public sealed partial class HudCameraScript : Component
 
     public IReadOnlyList<SceneObject> SpawnGroups => Spawnpoints;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
 
     protected override void OnStart()
     {
@@ -116,10 +111,7 @@ public sealed partial class HudCameraScript : Component
     protected override void OnDestroy()
     {
         Engine.Device.NeverSleep = false;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     public void TimeCalcultion()

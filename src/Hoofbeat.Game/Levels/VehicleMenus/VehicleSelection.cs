@@ -24,7 +24,7 @@ public sealed partial class VehicleSelection : Component
     /// <summary>Slots 0 … 4 have ownership keys; slot 0 is always owned.</summary>
     public const int Slots = 5;
 
-    private static VehicleSelection? instance;
+    private static readonly EngineLocal<VehicleSelection?> InstanceSlot = new();
 
     public SceneObject?[] vehicleList = [];
     public SceneObject?[] vehicles = [];
@@ -62,12 +62,7 @@ public sealed partial class VehicleSelection : Component
     private bool isLocked;
     private bool check;
 
-    static VehicleSelection()
-    {
-        GameStatics.OnReset(static () => instance = null);
-    }
-
-    public static VehicleSelection? Instance => instance;
+    public static VehicleSelection? Instance => InstanceSlot.Value;
 
     public bool IsLocked => isLocked;
 
@@ -75,7 +70,7 @@ public sealed partial class VehicleSelection : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        InstanceSlot.Set(Engine, this);
         mainCamera = Camera.FindMain(Engine)?.Transform;
     }
 
@@ -105,10 +100,7 @@ public sealed partial class VehicleSelection : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        InstanceSlot.Release(Engine, this);
     }
 
     public void LeftFun()

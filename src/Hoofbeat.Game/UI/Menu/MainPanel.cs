@@ -154,14 +154,7 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
         data.GetBrawnsTime = data.FormatTime(Engine.Device.Now);
         data.Levels = 1;
         store.SetInt(firstValueName, 1);
-        try
-        {
-            store.Flush();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Saving failed: {ex.Message}");
-        }
+        Engine.SaveNow();
     }
 
     private void OnPicture(HostPicture? picture)

@@ -54,7 +54,7 @@ public sealed class GaragePanel : BasePanel, ICoinsDisplay
                 // Bike 0 is owned and in use from the start.
                 store.SetInt(SavedKeys.Bike(0), (int)CarState.Used);
                 store.SetInt(BrawnManager.SaveCurrentBike, 0);
-                ShopSave.Flush(Engine);
+                Engine.SaveNow();
             }
 
             bike.state = (CarState)store.GetInt(SavedKeys.Bike(bike.id));
@@ -108,7 +108,7 @@ public sealed class GaragePanel : BasePanel, ICoinsDisplay
 
         data.DelCoins(bike.price);
         Engine.Store.SetInt(SavedKeys.Bike(bike.id), (int)CarState.Owned);
-        ShopSave.Flush(Engine);
+        Engine.SaveNow();
         bike.state = CarState.Owned;
         ChangeCoins();
         PanelRefresh.Coins(PanelNames.MainPanel);
@@ -138,7 +138,7 @@ public sealed class GaragePanel : BasePanel, ICoinsDisplay
 
         store.SetInt(SavedKeys.Bike(chosen.id), (int)CarState.Used);
         store.SetInt(BrawnManager.SaveCurrentBike, chosen.id);
-        ShopSave.Flush(Engine);
+        Engine.SaveNow();
         chosen.state = CarState.Used;
         ChangeState(CarState.Used);
     }

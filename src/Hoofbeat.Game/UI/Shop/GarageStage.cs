@@ -24,14 +24,14 @@ public sealed class GarageStage : Component
 
     private void Follow()
     {
-        var garage = UIManager.Instance.panelDic.TryGetValue(nameof(GaragePanel), out var panel) ? panel : null;
-        var open = garage is { IsDestroyed: false, IsClosing: false } && garage.Object.ActiveInHierarchy;
+        var manager = UIManager.Instance;
+        var open = manager.IsShown<GaragePanel>();
         if (_canvas is not null)
         {
             _canvas.Enabled = open;
         }
 
-        if (open && stage is not null && garage!.formTransForm is { } form)
+        if (open && stage is not null && manager.panelDic[nameof(GaragePanel)].formTransForm is { } form)
         {
             stage.LocalScale = form.LocalScale;
             stage.AnchoredPosition = form.AnchoredPosition;

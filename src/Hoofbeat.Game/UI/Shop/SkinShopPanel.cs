@@ -42,7 +42,7 @@ public sealed class SkinShopPanel : BasePanel, ICoinsDisplay
                 // Skin 0 is owned and in use from the start.
                 store.SetInt(SavedKeys.Skin(0), 2);
                 store.SetInt(SaveCurrentSkinName, 0);
-                ShopSave.Flush(Engine);
+                Engine.SaveNow();
             }
 
             item.UpdateState(store.GetInt(SavedKeys.Skin(item.id)));
@@ -86,7 +86,7 @@ public sealed class SkinShopPanel : BasePanel, ICoinsDisplay
 
         data.DelCoins(item.price);
         Engine.Store.SetInt(SavedKeys.Skin(id), 1);
-        ShopSave.Flush(Engine);
+        Engine.SaveNow();
         PanelRefresh.Coins(PanelNames.MainPanel);
         ChangeCoins();
         RefItem();
@@ -111,7 +111,7 @@ public sealed class SkinShopPanel : BasePanel, ICoinsDisplay
 
         store.SetInt(SavedKeys.Skin(id), 2);
         store.SetInt(SaveCurrentSkinName, id);
-        ShopSave.Flush(Engine);
+        Engine.SaveNow();
         RefItem();
     }
 
