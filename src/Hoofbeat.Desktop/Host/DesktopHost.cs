@@ -150,15 +150,7 @@ public sealed class DesktopHost : INativeHost, IDisposable
 
     private static void Quit(GameEngine engine)
     {
-        try
-        {
-            engine.Store.Flush();
-        }
-        catch (Exception ex)
-        {
-            engine.Log.Error($"Saving failed: {ex.Message}");
-        }
-
+        engine.SaveNow();
         engine.Device.Quit();
     }
 }

@@ -9,7 +9,6 @@ using Hoofbeat.Testing;
 
 namespace Hoofbeat.Desktop.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DownloadedPictureSourceTests : IDisposable
 {
     private static readonly byte[] Png = new PixelCanvas(6, 3).ToPng();

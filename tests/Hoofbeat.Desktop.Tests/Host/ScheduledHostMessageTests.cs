@@ -2,7 +2,6 @@ using Hoofbeat.Desktop.Host;
 
 namespace Hoofbeat.Desktop.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public class ScheduledHostMessageTests
 {
     [Theory]
