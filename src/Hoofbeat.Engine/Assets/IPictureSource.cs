@@ -7,7 +7,7 @@ namespace Hoofbeat.Engine.Assets;
 /// </summary>
 public interface IPictureSource
 {
-    public const string AssetPath = "Host/PictureSource";
+    const string AssetPath = "Host/PictureSource";
 
     /// <summary>Asks for the picture at <paramref name="address"/>; <paramref name="done"/> gets its encoded bytes, or null when it could not be had.</summary>
     void Fetch(string address, Action<byte[]?> done);

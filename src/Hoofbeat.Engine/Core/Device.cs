@@ -8,10 +8,13 @@ namespace Hoofbeat.Engine.Core;
 /// </summary>
 public sealed class Device
 {
-    private Func<DateTime> _now = static () => DateTime.Now;
+    private Func<DateTime> _now = SystemNow;
 
     /// <summary>Local date and time; all game code takes "now" from here.</summary>
     public DateTime Now => _now();
+
+    /// <summary>The machine's local time: the one place outside the harness that reads the wall clock.</summary>
+    public static DateTime SystemNow() => DateTime.Now;
 
     public CultureInfo Culture { get; set; } = CultureInfo.CurrentCulture;
 

@@ -13,7 +13,7 @@ public sealed class ParticleEmitter : Component
     private Particle[] _particles = [];
     private int _count;
     private float _carry;
-    private Random _random = new(1);
+    private GameRandom _random = new(1);
 
     public int MaxParticles { get; set; } = 64;
 
@@ -63,7 +63,7 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnCreate()
     {
-        _random = new Random(Seed);
+        _random = new GameRandom(Seed);
         _particles = [];
         _count = 0;
     }
@@ -111,15 +111,15 @@ public sealed class ParticleEmitter : Component
     private Particle Spawn()
     {
         var spread = Spread * VectorMath.Deg2Rad;
-        var tilt = (float)_random.NextDouble() * spread;
-        var around = (float)_random.NextDouble() * MathF.Tau;
+        var tilt = _random.Value * spread;
+        var around = _random.Value * MathF.Tau;
         var local = new Vector3(MathF.Sin(tilt) * MathF.Cos(around), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(around));
-        var speed = Speed * (0.7f + 0.6f * (float)_random.NextDouble());
+        var speed = Speed * (0.7f + 0.6f * _random.Value);
         return new Particle
         {
             Position = Transform.Position,
             Velocity = Transform.TransformDirection(local) * speed,
-            Lifetime = Lifetime * (0.8f + 0.4f * (float)_random.NextDouble()),
+            Lifetime = Lifetime * (0.8f + 0.4f * _random.Value),
         };
     }
 

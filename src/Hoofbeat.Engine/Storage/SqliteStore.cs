@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -107,7 +108,7 @@ public sealed class SqliteStore : CachedStore
     public string FilePath { get; }
 
     /// <summary>Opens the save file at <paramref name="path"/>; see <see cref="Open(string, Log, Func{DateTime})"/>.</summary>
-    public static IKeyValueStore Open(string path, Log log) => Open(path, log, () => DateTime.Now);
+    public static IKeyValueStore Open(string path, Log log) => Open(path, log, Device.SystemNow);
 
     /// <summary>
     /// Opens (or creates) the save file at <paramref name="path"/>, creating its folder if needed.
