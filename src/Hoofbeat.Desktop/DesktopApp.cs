@@ -102,7 +102,7 @@ public sealed class DesktopApp : IDisposable
         script?.ShareWith(_host.Overlays, () => box);
         var input = new HostInputRouter();
         var summary = new FrameSummary();
-        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var frameClock = new FrameClock();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
             // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
@@ -115,9 +115,7 @@ public sealed class DesktopApp : IDisposable
             script?.Update(step);
             _engine.RunFrame(step);
             window.Paint(_engine);
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            summary.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
-            frameStart = now;
+            summary.Add(frameClock.Lap());
             if (shot is not null)
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));

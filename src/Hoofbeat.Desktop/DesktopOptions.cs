@@ -1,3 +1,5 @@
+using Hoofbeat.Engine;
+
 namespace Hoofbeat.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
@@ -21,7 +23,7 @@ public sealed class DesktopOptions
     /// <summary>Overrides the folder of the save file.</summary>
     public string? DataDirectory { get; private set; }
 
-    public int Seed { get; private set; } = Environment.TickCount;
+    public int Seed { get; private set; } = EngineOptions.FreshSeed();
 
     /// <summary>Open this scene of the list instead of the first one.</summary>
     public string? StartScene { get; private set; }

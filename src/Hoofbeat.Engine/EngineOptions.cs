@@ -16,5 +16,8 @@ public sealed class EngineOptions
 
     public INativeHost Host { get; init; } = new NullHost();
 
-    public int Seed { get; init; } = Environment.TickCount;
+    public int Seed { get; init; } = FreshSeed();
+
+    /// <summary>A seed that differs from run to run, for play that is not meant to repeat.</summary>
+    public static int FreshSeed() => Environment.TickCount;
 }

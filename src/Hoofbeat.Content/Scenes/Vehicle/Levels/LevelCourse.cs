@@ -39,7 +39,7 @@ public static class LevelCourse
             gates[leg] = AddGate(course, layout, leg).Transform;
         }
 
-        var random = new Random(plan.Number);
+        var random = new GameRandom(plan.Number);
         AddPickups(course, layout, plan.Stars, ContactTags.Star, new Rgba(1f, 0.85f, 0.2f), 0.5f, random);
         AddPickups(course, layout, plan.Balls, ContactTags.Football, new Rgba(0.95f, 0.95f, 0.95f), 0.6f, random);
         AddCones(course, layout, plan.Cones, random);
@@ -93,14 +93,14 @@ public static class LevelCourse
         return gate;
     }
 
-    private static void AddPickups(SceneObject course, CourseLayout layout, int count, string tag, Rgba colour, float radius, Random random)
+    private static void AddPickups(SceneObject course, CourseLayout layout, int count, string tag, Rgba colour, float radius, GameRandom random)
     {
         for (var i = 0; i < count; i++)
         {
             var leg = i % layout.LegCount;
             var pickup = Child(course, tag + " " + (i + 1));
             pickup.Tag = tag;
-            pickup.Transform.Position = layout.OnLeg(leg, 0.2f + (0.6f * (float)random.NextDouble()), ((float)random.NextDouble() - 0.5f) * 8f) + new Vector3(0f, radius + 0.3f, 0f);
+            pickup.Transform.Position = layout.OnLeg(leg, 0.2f + (0.6f * random.Value), (random.Value - 0.5f) * 8f) + new Vector3(0f, radius + 0.3f, 0f);
             ModelParts.Dress(pickup, MeshBuilder.Sphere(radius), colour);
             var body = pickup.AddComponent<PhysicsBody>();
             body.IsKinematic = true;
@@ -111,14 +111,14 @@ public static class LevelCourse
         }
     }
 
-    private static void AddCones(SceneObject course, CourseLayout layout, int count, Random random)
+    private static void AddCones(SceneObject course, CourseLayout layout, int count, GameRandom random)
     {
         for (var i = 0; i < count; i++)
         {
             var leg = i % layout.LegCount;
             var cone = Child(course, "Cone " + (i + 1));
             cone.Tag = WayPointsTraffic.HardleTag;
-            cone.Transform.Position = layout.OnLeg(leg, 0.15f + (0.7f * (float)random.NextDouble()), (random.Next(2) == 0 ? -1f : 1f) * 2.5f) + new Vector3(0f, 0.45f, 0f);
+            cone.Transform.Position = layout.OnLeg(leg, 0.15f + (0.7f * random.Value), (random.Range(0, 2) == 0 ? -1f : 1f) * 2.5f) + new Vector3(0f, 0.45f, 0f);
             ModelParts.Dress(cone, MeshBuilder.Cylinder(0.3f, 0.9f, 10), new Rgba(1f, 0.45f, 0.05f));
             cone.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.9f, 0.6f);
             // Light and loose: a car knocks a cone aside instead of stopping dead on it.
@@ -126,7 +126,7 @@ public static class LevelCourse
         }
     }
 
-    private static void AddHazards(SceneObject course, CourseLayout layout, int count, Random random)
+    private static void AddHazards(SceneObject course, CourseLayout layout, int count, GameRandom random)
     {
         for (var i = 0; i < count; i++)
         {
@@ -135,7 +135,7 @@ public static class LevelCourse
             // Half the road is blocked; the other half stays open, so a careful line always exists.
             var zone = Child(course, HazardName + " " + (i + 1));
             zone.Tag = ContactTags.GameOver;
-            zone.Transform.Position = layout.OnLeg(leg, 0.25f + (0.5f * (float)random.NextDouble()), side * 3.2f);
+            zone.Transform.Position = layout.OnLeg(leg, 0.25f + (0.5f * random.Value), side * 3.2f);
             zone.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
             ModelParts.Part(zone, "Barrier", MeshBuilder.Box(4.5f, 1f, 1.2f), Danger, new Vector3(0f, 0.5f, 0f));
             var trigger = zone.AddComponent<BoxCollider>();
