@@ -18,9 +18,13 @@ public static class UiLayout
 
     public static readonly Vector2 LoadingBar = new(760f, 28f);
     public static readonly Vector2 DialogButton = new(240f, 76f);
-    public static readonly Vector2 BackButton = new(240f, 84f);
+    /// <summary>The back and next buttons along a screen's bottom edge.</summary>
+    public static readonly Vector2 StepButton = new(240f, 84f);
     public static readonly Vector2 WideButton = new(460f, 84f);
+    /// <summary>One of a card's row of two or three choices.</summary>
     public static readonly Vector2 ChoiceButton = new(220f, 84f);
+    public static readonly Vector2 OkButton = new(260f, 76f);
+    public static readonly Vector2 ActionButton = new(300f, 84f);
     public static readonly Vector2 Ribbon = new(440f, 76f);
     public static readonly Vector2 RibbonText = new(420f, 70f);
     public const float RibbonMargin = 80f;

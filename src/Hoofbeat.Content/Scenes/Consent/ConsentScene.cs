@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Host;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;

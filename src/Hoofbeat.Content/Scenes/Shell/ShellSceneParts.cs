@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -29,10 +29,11 @@ internal static class ShellSceneParts
 
     public static void LinkButton(SceneObject parent, Vector2 centre, string text, string targetScene, Color color)
     {
-        var obj = Boxes.Box(text, parent, centre, new Vector2(300f, 84f));
-        obj.AddComponent<Image>().Picture = ShellArt.Pill(300, 84, color, color);
+        var size = UiLayout.ActionButton;
+        var obj = Boxes.Box(text, parent, centre, size);
+        obj.AddComponent<Image>().Picture = ShellArt.Pill((int)size.X, (int)size.Y, color, color);
         obj.AddComponent<Button>().TargetGraphic = obj.GetComponent<Image>();
         obj.AddComponent<PlaceholderLink>().targetScene = targetScene;
-        Labels.Line("Label", obj, Vector2.Zero, new Vector2(300f, 84f), text, 34, Palette.LinkInk);
+        Labels.Line("Label", obj, Vector2.Zero, size, text, FontSizes.Button, Palette.LinkInk);
     }
 }

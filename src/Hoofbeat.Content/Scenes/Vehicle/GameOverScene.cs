@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Scenes.Shell;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -42,9 +41,9 @@ public static class GameOverScene
         var money = screen.AddComponent<MoneyLabel>();
         money.label = Row(card, "Money", -140f, "总金额", "Total money", "", Palette.Cream);
 
-        Buttons.Pill("Restart button", canvas, Restart, new Vector2(220f, 84f), "重玩", "Restart", Palette.Sand, over.Restart);
-        over.nextbtn = Buttons.Pill("Next button", canvas, Next, new Vector2(220f, 84f), "下一关", "Next", Palette.Leaf, over.Next).Object;
-        Buttons.Pill("Menu button", canvas, Menu, new Vector2(220f, 84f), "主菜单", "Menu", Palette.Gold, over.mainMenu);
+        Buttons.Pill("Restart button", canvas, Restart, UiLayout.ChoiceButton, "重玩", "Restart", Palette.Sand, over.Restart);
+        over.nextbtn = Buttons.Pill("Next button", canvas, Next, UiLayout.ChoiceButton, "下一关", "Next", Palette.Leaf, over.Next).Object;
+        Buttons.Pill("Menu button", canvas, Menu, UiLayout.ChoiceButton, "主菜单", "Menu", Palette.Gold, over.mainMenu);
 
         var (dialog, dialogCard) = VehicleScreen.Dialog(canvas, "Rate dialog", "喜欢这个游戏吗？", "Enjoying the ride?", "去商店给我们评个分吧", "Give us a rating in the store");
         VehicleScreen.DialogButton(dialogCard, "Rate now", VehicleMenuLayout.DialogLeft, "去评分", "Rate now", Palette.Leaf, over.rateusnow);
@@ -59,7 +58,7 @@ public static class GameOverScene
     {
         var banner = Boxes.Box(name, card, BannerAt, BannerSize);
         banner.AddComponent<Image>().Picture = MenuArt.Rounded((int)BannerSize.X, (int)BannerSize.Y, 30f, color, Palette.Shade(color, 0.7f), 4f);
-        Labels.Words("Title", banner, Vector2.Zero, BannerSize, chinese, english, 64, Palette.Ink);
+        Labels.Words("Title", banner, Vector2.Zero, BannerSize, chinese, english, FontSizes.Banner, Palette.Ink);
         banner.SetActive(shown);
         return banner;
     }

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Hoofbeat.Content.Ui;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Vehicle;
@@ -20,8 +19,8 @@ internal static class LevelListPanel
     {
         var panel = VehicleScreen.Panel(canvas, name + " panel", titleZh, titleEn, false, 0.55f);
         list.levelButton = Enumerable.Range(1, VehicleScenes.LevelCount).Select(n => Tile(panel, list, name, n)).ToArray<Button?>();
-        Buttons.Pill("Back button", panel, L.Back, new Vector2(240f, 84f), "返回", "Back", Palette.Sand, list.BackButton);
-        Buttons.Pill("Unlock button", panel, L.UnlockLevel, new Vector2(460f, 84f), unlockZh, unlockEn, Palette.Leaf, list.unlocklevelbutton, 30);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, list.BackButton);
+        Buttons.Pill("Unlock button", panel, L.UnlockLevel, UiLayout.WideButton, unlockZh, unlockEn, Palette.Leaf, list.unlocklevelbutton, FontSizes.Small);
 
         var (dialog, card) = VehicleScreen.Dialog(canvas, name + " lock dialog", "关卡未解锁", "Level locked", "先完成前面的关卡", "Finish the level before it first");
         VehicleScreen.DialogButton(card, "OK", VehicleMenuLayout.DialogMiddle, "好的", "OK", Palette.Gold, list.OkButtonClick);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell;
-using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.VehicleMenus;
@@ -19,8 +18,8 @@ internal static class MainMenuPanel
         shade.Picture = ShellArt.Vertical(64, Palette.ShadeTop, Palette.ShadeBottom);
         shade.RaycastTarget = false;
         Labels.Line("Title", panel, new Vector2(-340f, 250f), new Vector2(580f, 110f), "Hoofbeat", 104, Palette.Cream);
-        Labels.Words("Subtitle", panel, new Vector2(-340f, 170f), new Vector2(580f, 60f), "越野赛车", "Rally", 48, Palette.Gold);
-        Buttons.Pill("Play button", panel, L.Play, new Vector2(380f, 100f), "开始", "Play", Palette.Leaf, menu.Play, 48);
+        Labels.Words("Subtitle", panel, new Vector2(-340f, 170f), new Vector2(580f, 60f), "越野赛车", "Rally", FontSizes.Title, Palette.Gold);
+        Buttons.Pill("Play button", panel, L.Play, new Vector2(380f, 100f), "开始", "Play", Palette.Leaf, menu.Play, FontSizes.Title);
         Buttons.Pill("Rate button", panel, L.Rate, new Vector2(380f, 76f), "评分", "Rate us", Palette.Gold, menu.RateUs);
         Buttons.Pill("More apps button", panel, L.MoreApps, new Vector2(380f, 76f), "更多游戏", "More apps", Palette.Sand, menu.MoreAppsButton);
         return panel;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.VehicleMenus;
@@ -19,7 +18,7 @@ internal static class ModePanel
         var panel = VehicleScreen.Panel(canvas, "Mode panel", "选择模式", "Choose a mode", false, 0.45f);
         Mode(panel, "Time mode", L.TimeMode, "计时模式", "Time mode", "在倒计时结束前冲过终点", "Beat the clock to the finish", Palette.Orange, modes.modetime);
         Mode(panel, "Score mode", L.ScoreMode, "积分模式", "Score mode", "穿过检查点赚取积分", "Score through the checkpoints", Palette.Leaf, modes.modeScore);
-        Buttons.Pill("Back button", panel, L.Back, new Vector2(240f, 84f), "返回", "Back", Palette.Sand, modes.Back);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, modes.Back);
         return panel;
     }
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Hoofbeat.Content.Ui;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.VehicleMenus;
@@ -23,8 +22,8 @@ internal static class ShowroomPanel
 
         var plate = Boxes.Box("Plate", panel, new Vector2(0f, -180f), new Vector2(460f, 120f));
         plate.AddComponent<Image>().Picture = MenuArt.Rounded(460, 120, 28f, Palette.CardFill, Palette.Gold, 3f);
-        var name = Labels.Line("Vehicle name", plate, new Vector2(0f, 24f), new Vector2(440f, 56f), "", 40, Palette.Gold);
-        room.vehiclepricetxt = Labels.Line("Price text", plate, new Vector2(20f, -28f), new Vector2(300f, 50f), PriceText(room, room.activeObjectIdx), 34, Palette.Cream);
+        var name = Labels.Line("Vehicle name", plate, new Vector2(0f, 24f), new Vector2(440f, 56f), "", FontSizes.Readout, Palette.Gold);
+        room.vehiclepricetxt = Labels.Line("Price text", plate, new Vector2(20f, -28f), new Vector2(300f, 50f), PriceText(room, room.activeObjectIdx), FontSizes.Button, Palette.Cream);
         var lockMark = Boxes.Picture("Lock mark", plate, new Vector2(-150f, -28f), new Vector2(54f, 54f), MenuArt.Lock(54)).Object;
         lockMark.SetActive(false);
         room.lockedImage = lockMark;
@@ -38,8 +37,8 @@ internal static class ShowroomPanel
         room.buyBtn.SetActive(false);
         room.leftButton = Arrow(panel, "Left button", L.Left, true, room.LeftFun);
         room.rightButton = Arrow(panel, "Right button", L.Right, false, room.RightFun);
-        Buttons.Pill("Back button", panel, L.Back, new Vector2(240f, 84f), "返回", "Back", Palette.Sand, room.BackButtonFun);
-        Buttons.Pill("Next button", panel, L.Next, new Vector2(240f, 84f), "下一步", "Next", Palette.Leaf, room.NextBtnFun);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, room.BackButtonFun);
+        Buttons.Pill("Next button", panel, L.Next, UiLayout.StepButton, "下一步", "Next", Palette.Leaf, room.NextBtnFun);
         return panel;
     }
 

@@ -1,6 +1,5 @@
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Scenes.Shell;
-using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Content.Ui;
-using Hoofbeat.Content.Templates.Shell;
-using Hoofbeat.Content.Templates.Shell.Game;
-using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
@@ -28,8 +25,8 @@ internal static class LevelHudCanvas
         hud.timeRemaning = Readout(canvas, "Time", new Vector2(-150f, -50f));
         var points = Boxes.Pinned("Points", canvas, Anchors.TopCentre, new Vector2(150f, -50f), new Vector2(220f, 70f)).Object;
         points.AddComponent<Image>().Color = Palette.HudPlate;
-        hud.totalpoints = Labels.Line("Total", points, new Vector2(40f, 0f), new Vector2(110f, 60f), "", 34, Palette.Gold);
-        hud.scoreshow = Labels.Line("Score", points, new Vector2(-50f, 0f), new Vector2(90f, 60f), "0", 34, Palette.Cream);
+        hud.totalpoints = Labels.Line("Total", points, new Vector2(40f, 0f), new Vector2(110f, 60f), "", FontSizes.Button, Palette.Gold);
+        hud.scoreshow = Labels.Line("Score", points, new Vector2(-50f, 0f), new Vector2(90f, 60f), "0", FontSizes.Button, Palette.Cream);
 
         ClickButton(canvas, "Reset", Anchors.TopRight, new Vector2(-310f, -60f), "重置", "Reset", hud.ResetCar1);
         ClickButton(canvas, "Camera", Anchors.TopRight, new Vector2(-190f, -60f), "视角", "View", hud.switchCameraFunction);
@@ -62,14 +59,14 @@ internal static class LevelHudCanvas
     {
         var plate = Boxes.Pinned(name, canvas, Anchors.TopCentre, offset, new Vector2(220f, 70f)).Object;
         plate.AddComponent<Image>().Color = Palette.HudPlate;
-        return Labels.Line("Value", plate, Vector2.Zero, new Vector2(200f, 60f), "", 34, Palette.Cream);
+        return Labels.Line("Value", plate, Vector2.Zero, new Vector2(200f, 60f), "", FontSizes.Button, Palette.Cream);
     }
 
     private static SceneObject PauseMenu(SceneObject canvas, HudCameraScript hud)
     {
         var menu = Boxes.Stretched("Pause Menu", canvas);
         menu.AddComponent<Image>().Color = Palette.PauseShade;
-        Labels.Words("Title", menu, new Vector2(0f, 170f), new Vector2(500f, 80f), "暂停", "Paused", 56, Palette.Gold);
+        Labels.Words("Title", menu, new Vector2(0f, 170f), new Vector2(500f, 80f), "暂停", "Paused", FontSizes.Heading, Palette.Gold);
         MenuButton(menu, "Resume", new Vector2(0f, 60f), "继续", "Resume", hud.resumeFunction);
         MenuButton(menu, "Restart", new Vector2(0f, -40f), "重新开始", "Restart", hud.restart);
         MenuButton(menu, "Menu", new Vector2(0f, -140f), "主菜单", "Menu", hud.Menu);
@@ -85,7 +82,7 @@ internal static class LevelHudCanvas
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        Labels.Words("Label", obj, Vector2.Zero, new Vector2(320f, 80f), chinese, english, 34, Palette.Ink);
+        Labels.Words("Label", obj, Vector2.Zero, new Vector2(320f, 80f), chinese, english, FontSizes.Button, Palette.Ink);
     }
 
     private static SceneObject ClickButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string chinese, string english, Action onClick)
@@ -96,7 +93,7 @@ internal static class LevelHudCanvas
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        Labels.Words("Label", obj, Vector2.Zero, new Vector2(100f, 80f), chinese, english, 30, Palette.Cream);
+        Labels.Words("Label", obj, Vector2.Zero, new Vector2(100f, 80f), chinese, english, FontSizes.Small, Palette.Cream);
         return obj;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell.Rewards;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Events;
@@ -16,8 +16,8 @@ internal static class EventTemplates
     public static readonly Vector2 BagSize = new(120f, 120f);
 
     private static readonly Lazy<Picture> BagArt = new(() => PanelArt.Bag(160));
-    private static readonly Lazy<Picture> TrackArt = new(() => ShellArt.Pill(480, 32, Palette.BagBarTrack, Palette.BagBarTrack));
-    private static readonly Lazy<Picture> FillArt = new(() => ShellArt.Pill(480, 32, Palette.BagBarStart, Palette.BarEnd));
+    private static readonly Lazy<Picture> TrackArt = new(() => ShellArt.Pill(480, FontSizes.PanelButton, Palette.BagBarTrack, Palette.BagBarTrack));
+    private static readonly Lazy<Picture> FillArt = new(() => ShellArt.Pill(480, FontSizes.PanelButton, Palette.BagBarStart, Palette.BarEnd));
     private static readonly Lazy<Picture> RainDim = new(() => Picture.Solid(4, 4, Palette.RainShade, "rain"));
 
     public static SceneObject Props()
@@ -36,9 +36,9 @@ internal static class EventTemplates
             panel.FdTypeObj[i] = prize;
         }
 
-        panel.fdContext = Labels.Paragraph("Context", f.Card, new Vector2(0f, -40f), new Vector2(620f, 80f), 30, Palette.Cocoa);
+        panel.fdContext = Labels.Paragraph("Context", f.Card, new Vector2(0f, -40f), new Vector2(620f, 80f), FontSizes.Small, Palette.Cocoa);
         panel.fdSlider = Bar(f.Card, new Vector2(0f, -115f));
-        var open = Buttons.Gloss("OpenBtn", f.Card, new Vector2(0f, -200f), new Vector2(300f, 84f), "打开", "OPEN", Palette.Warm, Palette.WarmLight, 36, localised: false);
+        var open = Buttons.Gloss("OpenBtn", f.Card, new Vector2(0f, -200f), UiLayout.ActionButton, "打开", "OPEN", Palette.Warm, Palette.WarmLight, 36, localised: false);
         panel.openBtn = open;
         panel.fdBtnText = open.Object.Transform.Children[0].Object.GetComponent<Label>();
         panel.closeBtn = Buttons.GlossClose(f.Card, size);
@@ -62,8 +62,8 @@ internal static class EventTemplates
         panel.formBtn = bag.Object.AddComponent<Button>();
         panel.formBtn.TargetGraphic = bag;
         panel.fdItem = item;
-        Labels.Words("Hint", openForm, new Vector2(0f, -70f), new Vector2(580f, 80f), "20秒内点中福袋赢取奖励!", "Tap falling bags within 20 s to win!", 30, Palette.Cocoa);
-        panel.openBtn = Buttons.Gloss("OpenBtn", openForm, new Vector2(0f, -170f), new Vector2(300f, 84f), "开始", "Start", Palette.Go, Palette.GoLight, 36);
+        Labels.Words("Hint", openForm, new Vector2(0f, -70f), new Vector2(580f, 80f), "20秒内点中福袋赢取奖励!", "Tap falling bags within 20 s to win!", FontSizes.Small, Palette.Cocoa);
+        panel.openBtn = Buttons.Gloss("OpenBtn", openForm, new Vector2(0f, -170f), UiLayout.ActionButton, "开始", "Start", Palette.Go, Palette.GoLight, 36);
         panel.OpenForm = openForm;
 
         panel.FDYForm = RainForm(form, panel);
@@ -89,7 +89,7 @@ internal static class EventTemplates
         var top = Boxes.Box("Top", view, new Vector2(0f, 300f), new Vector2(420f, 90f));
         top.AddComponent<Image>().Picture = ShellArt.Pill(420, 90, Palette.RainPlate, Palette.RainPlate);
         rain.timeText = Labels.Line("Time", top, new Vector2(-120f, 0f), new Vector2(120f, 80f), "20", 54, Palette.RainClock);
-        Labels.Words("Tap", top, new Vector2(70f, 0f), new Vector2(240f, 70f), "点福袋!", "Tap the bags!", 34, Palette.Milk);
+        Labels.Words("Tap", top, new Vector2(70f, 0f), new Vector2(240f, 70f), "点福袋!", "Tap the bags!", FontSizes.Button, Palette.Milk);
 
         // Spawn points above the top edge, reaching past the right so the diagonal fall covers the screen.
         var points = new RectTransform?[8];

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;

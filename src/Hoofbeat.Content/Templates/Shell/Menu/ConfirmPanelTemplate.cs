@@ -21,10 +21,10 @@ internal static class ConfirmPanelTemplate
         Cards.Wire(panel, root, form);
         Cards.Dimmer(form);
         var card = Cards.Card(form, Vector2.Zero, CardSize);
-        var question = Labels.Words("Question", card, new Vector2(0f, 50f), new Vector2(560f, 140f), chinese, english, 40, Palette.Cream);
+        var question = Labels.Words("Question", card, new Vector2(0f, 50f), new Vector2(560f, 140f), chinese, english, FontSizes.Readout, Palette.Cream);
         question.WordWrap = true;
-        var no = Buttons.Pill("NoBtn", card, NoAt, new Vector2(220f, 84f), "取消", "No", Palette.Sand);
-        var yes = Buttons.Pill("YesBtn", card, YesAt, new Vector2(220f, 84f), "确定", "Yes", Palette.Orange);
+        var no = Buttons.Pill("NoBtn", card, NoAt, UiLayout.ChoiceButton, "取消", "No", Palette.Sand);
+        var yes = Buttons.Pill("YesBtn", card, YesAt, UiLayout.ChoiceButton, "确定", "Yes", Palette.Orange);
         wire(panel, no, yes);
         return root;
     }

@@ -32,7 +32,7 @@ internal static class LevelPanelTemplate
         Cards.Wire(panel, root, form);
         Cards.Dimmer(form);
         var card = Cards.Card(form, Vector2.Zero, CardSize);
-        Labels.Words("Title", card, new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", 48, Palette.Cream);
+        Labels.Words("Title", card, new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", FontSizes.Title, Palette.Cream);
         panel.CloseBtn = Buttons.Close(card, CardSize);
 
         var pageCount = (BrawnManager.MaxLevel + PerPage - 1) / PerPage;
@@ -51,7 +51,7 @@ internal static class LevelPanelTemplate
 
         Buttons.Round("PrevBtn", card, PrevAt, 84, Palette.Orange, MenuArt.Arrow(48, left: true)).OnClick.AddListener(panel.PagePrev);
         Buttons.Round("NextBtn", card, NextAt, 84, Palette.Orange, MenuArt.Arrow(48, left: false)).OnClick.AddListener(panel.PageNext);
-        var unlock = Buttons.Pill("UnlockBtn", card, UnlockAt, new Vector2(460f, 84f), "看视频解锁全部关卡", "Watch a video: unlock all", Palette.Leaf, 30);
+        var unlock = Buttons.Pill("UnlockBtn", card, UnlockAt, UiLayout.WideButton, "看视频解锁全部关卡", "Watch a video: unlock all", Palette.Leaf, FontSizes.Small);
         unlock.OnClick.AddListener(panel.UnLocked);
 
         panel.OpenButtnAnime = true;

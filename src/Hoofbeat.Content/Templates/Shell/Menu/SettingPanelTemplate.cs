@@ -27,7 +27,7 @@ internal static class SettingPanelTemplate
         Cards.Wire(panel, root, form);
         Cards.Dimmer(form);
         var card = Cards.Card(form, Vector2.Zero, CardSize);
-        Labels.Words("Title", card, new Vector2(0f, 205f), new Vector2(500f, 70f), "设置", "Settings", 48, Palette.Cream);
+        Labels.Words("Title", card, new Vector2(0f, 205f), new Vector2(500f, 70f), "设置", "Settings", FontSizes.Title, Palette.Cream);
         panel.closeBtn = Buttons.Close(card, CardSize);
 
         Labels.Words("MusicLabel", card, new Vector2(-190f, 120f), new Vector2(260f, 60f), "音乐", "Music", 36, Palette.Cream);
@@ -38,15 +38,15 @@ internal static class SettingPanelTemplate
         panel.soundCloseBtn = Switch(card, "SoundCloseBtn", SoundOffAt, music: false, volume: 0f);
 
         panel.email = Labels.Line("Email", card, new Vector2(0f, -70f), new Vector2(640f, 50f), "", 28, Palette.Gold);
-        panel.exitBtn = Buttons.Pill("ExitBtn", card, ExitAt, new Vector2(250f, 80f), "退出游戏", "Quit game", Palette.Sand, 32);
-        panel.logoutBtn = Buttons.Pill("LogoutBtn", card, LogoutAt, new Vector2(250f, 80f), "退出登录", "Log out", Palette.Sand, 32);
+        panel.exitBtn = Buttons.Pill("ExitBtn", card, ExitAt, new Vector2(250f, 80f), "退出游戏", "Quit game", Palette.Sand, FontSizes.PanelButton);
+        panel.logoutBtn = Buttons.Pill("LogoutBtn", card, LogoutAt, new Vector2(250f, 80f), "退出登录", "Log out", Palette.Sand, FontSizes.PanelButton);
         return root;
     }
 
     private static Button Switch(SceneObject card, string name, Vector2 centre, bool music, float volume)
     {
         var on = volume > 0f;
-        var button = Buttons.Pill(name, card, centre, new Vector2(140f, 70f), on ? "开" : "关", on ? "On" : "Off", on ? Palette.Orange : Palette.Sand, 32);
+        var button = Buttons.Pill(name, card, centre, new Vector2(140f, 70f), on ? "开" : "关", on ? "On" : "Off", on ? Palette.Orange : Palette.Sand, FontSizes.PanelButton);
         var sw = button.Object.AddComponent<VolumeButton>();
         sw.music = music;
         sw.volume = volume;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI;
@@ -56,7 +56,7 @@ internal static class ResultPanelTemplate
         Cards.Dimmer(form);
         var card = Cards.Card(form, Vector2.Zero, CardSize);
         Boxes.Picture("Badge", card, new Vector2(0f, 60f), new Vector2(200f, 200f), MenuArt.Star(200, badge));
-        Labels.Words("Title", card, new Vector2(0f, 200f), new Vector2(700f, 90f), chinese, english, 64, Palette.Cream);
+        Labels.Words("Title", card, new Vector2(0f, 200f), new Vector2(700f, 90f), chinese, english, FontSizes.Banner, Palette.Cream);
         fill(panel, card);
         return root;
     }

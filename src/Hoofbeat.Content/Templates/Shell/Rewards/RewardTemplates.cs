@@ -21,10 +21,10 @@ internal static class RewardTemplates
         var size = new Vector2(660f, 420f);
         var f = Cards.Ribboned<GetCoinsPanel>(size, "免费金币", "Free coins");
         Boxes.Picture("Coin", f.Card, new Vector2(0f, 70f), new Vector2(120f, 120f), CoinBig.Value);
-        Labels.Words("Offer", f.Card, new Vector2(0f, -30f), new Vector2(600f, 50f), "观看视频领取2000金币", "Watch a video to get 2000 coins", 32, Palette.Cocoa);
+        Labels.Words("Offer", f.Card, new Vector2(0f, -30f), new Vector2(600f, 50f), "观看视频领取2000金币", "Watch a video to get 2000 coins", FontSizes.PanelButton, Palette.Cocoa);
         var panel = f.Root.GetComponent<GetCoinsPanel>()!;
-        panel.noBtn = Buttons.Gloss("NoBtn", f.Card, new Vector2(-150f, -135f), new Vector2(240f, 76f), "不要了", "No thanks", Palette.Quiet, Palette.QuietLight, 30);
-        panel.freeBtn = Buttons.Gloss("FreeBtn", f.Card, new Vector2(150f, -135f), new Vector2(240f, 76f), "免费领取", "Get free", Palette.Go, Palette.GoLight, 30);
+        panel.noBtn = Buttons.Gloss("NoBtn", f.Card, new Vector2(-150f, -135f), UiLayout.DialogButton, "不要了", "No thanks", Palette.Quiet, Palette.QuietLight, FontSizes.Small);
+        panel.freeBtn = Buttons.Gloss("FreeBtn", f.Card, new Vector2(150f, -135f), UiLayout.DialogButton, "免费领取", "Get free", Palette.Go, Palette.GoLight, FontSizes.Small);
         panel.OpenButtnAnime = true;
         panel.buttons = [panel.freeBtn.Object];
         return f.Root;
@@ -53,7 +53,7 @@ internal static class RewardTemplates
         var panel = f.Root.GetComponent<TipsPanel>()!;
         panel.image = Boxes.Picture("Icon", f.Card, new Vector2(0f, 50f), new Vector2(120f, 120f), CoinBig.Value);
         panel.countText = Labels.Line("Count", f.Card, new Vector2(0f, -50f), new Vector2(500f, 60f), "", 44, Palette.Cocoa);
-        panel.getBtn = Buttons.Gloss("GetBtn", f.Card, new Vector2(0f, -140f), new Vector2(260f, 76f), "确定", "OK", Palette.Go, Palette.GoLight);
+        panel.getBtn = Buttons.Gloss("GetBtn", f.Card, new Vector2(0f, -140f), UiLayout.OkButton, "确定", "OK", Palette.Go, Palette.GoLight);
         panel.sprites = [CoinBig.Value, BoltBig.Value];
         return f.Root;
     }
@@ -63,14 +63,14 @@ internal static class RewardTemplates
         var size = new Vector2(680f, 380f);
         var f = Cards.Ribboned<MsgPanel>(size, "提示", "Notice");
         var panel = f.Root.GetComponent<MsgPanel>()!;
-        panel.message = Labels.Paragraph("Message", f.Card, new Vector2(0f, 20f), new Vector2(600f, 160f), 32, Palette.Cocoa);
-        panel.okBtm = Buttons.Gloss("OkBtn", f.Card, new Vector2(0f, -125f), new Vector2(260f, 76f), "确定", "OK", Palette.Go, Palette.GoLight);
+        panel.message = Labels.Paragraph("Message", f.Card, new Vector2(0f, 20f), new Vector2(600f, 160f), FontSizes.PanelButton, Palette.Cocoa);
+        panel.okBtm = Buttons.Gloss("OkBtn", f.Card, new Vector2(0f, -125f), UiLayout.OkButton, "确定", "OK", Palette.Go, Palette.GoLight);
         return f.Root;
     }
 
     private static void Reward(SceneObject card, Vector2 centre, Picture icon, string amount)
     {
         Boxes.Picture("Icon", card, centre + new Vector2(-40f, 0f), new Vector2(64f, 64f), icon);
-        Labels.Line("Amount", card, centre + new Vector2(40f, 0f), new Vector2(120f, 56f), "x" + amount, 34, Palette.Cocoa);
+        Labels.Line("Amount", card, centre + new Vector2(40f, 0f), new Vector2(120f, 56f), "x" + amount, FontSizes.Button, Palette.Cocoa);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Content.Ui;
 using Hoofbeat.Content.Templates.Shell.Rewards;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Shop;
@@ -28,15 +28,15 @@ internal static class ShopPanelTemplates
         var panel = f.Root.GetComponent<GaragePanel>()!;
         var half = GarageSize / 2f;
         panel.coins = CoinBadge(f.Card, new Vector2(-half.X + 170f, half.Y - 60f));
-        panel.getCoinsBtn = Buttons.Gloss("GetCoinsBtn", f.Card, new Vector2(-half.X + 330f, half.Y - 60f), new Vector2(64f, 56f), "+", "+", Palette.Go, Palette.GoLight, 40);
-        panel.backBtn = Buttons.Gloss("BackBtn", f.Card, new Vector2(half.X - 130f, half.Y - 60f), new Vector2(180f, 64f), "返回", "Back", Palette.Quiet, Palette.QuietLight, 30);
+        panel.getCoinsBtn = Buttons.Gloss("GetCoinsBtn", f.Card, new Vector2(-half.X + 330f, half.Y - 60f), new Vector2(64f, 56f), "+", "+", Palette.Go, Palette.GoLight, FontSizes.Readout);
+        panel.backBtn = Buttons.Gloss("BackBtn", f.Card, new Vector2(half.X - 130f, half.Y - 60f), new Vector2(180f, 64f), "返回", "Back", Palette.Quiet, Palette.QuietLight, FontSizes.Small);
 
         var stage = Boxes.Box("Stage", f.Card, new Vector2(0f, 20f), new Vector2(640f, 300f));
         var floor = stage.AddComponent<Image>();
         floor.Picture = ShellArt.Glow(256, Palette.GarageGlow);
         floor.RaycastTarget = false;
-        panel.prevBtn = Buttons.Gloss("PrevBtn", f.Card, new Vector2(-half.X + 90f, 20f), new Vector2(96f, 96f), "<", "<", Palette.Warm, Palette.WarmLight, 48);
-        panel.nextBtn = Buttons.Gloss("NextBtn", f.Card, new Vector2(half.X - 90f, 20f), new Vector2(96f, 96f), ">", ">", Palette.Warm, Palette.WarmLight, 48);
+        panel.prevBtn = Buttons.Gloss("PrevBtn", f.Card, new Vector2(-half.X + 90f, 20f), new Vector2(96f, 96f), "<", "<", Palette.Warm, Palette.WarmLight, FontSizes.Title);
+        panel.nextBtn = Buttons.Gloss("NextBtn", f.Card, new Vector2(half.X - 90f, 20f), new Vector2(96f, 96f), ">", ">", Palette.Warm, Palette.WarmLight, FontSizes.Title);
 
         var priceObj = Boxes.Box("Price", f.Card, new Vector2(0f, -170f), new Vector2(260f, 60f));
         Boxes.Picture("Coin", priceObj, new Vector2(-70f, 0f), new Vector2(52f, 52f), CoinArt.Value);
@@ -44,8 +44,8 @@ internal static class ShopPanelTemplates
         panel.priceObj = priceObj;
 
         var actions = new Vector2(0f, -250f);
-        panel.buyBtn = Buttons.Gloss("BuyBtn", f.Card, actions, new Vector2(280f, 80f), "购买", "Buy", Palette.Warm, Palette.WarmLight, 34);
-        panel.useBtn = Buttons.Gloss("UseBtn", f.Card, actions, new Vector2(280f, 80f), "使用", "Use", Palette.Go, Palette.GoLight, 34);
+        panel.buyBtn = Buttons.Gloss("BuyBtn", f.Card, actions, new Vector2(280f, 80f), "购买", "Buy", Palette.Warm, Palette.WarmLight, FontSizes.Button);
+        panel.useBtn = Buttons.Gloss("UseBtn", f.Card, actions, new Vector2(280f, 80f), "使用", "Use", Palette.Go, Palette.GoLight, FontSizes.Button);
         panel.usedBtn = Badge("UsedBtn", f.Card, actions, "使用中", "In use");
         return f.Root;
     }
@@ -57,7 +57,7 @@ internal static class ShopPanelTemplates
         var panel = f.Root.GetComponent<SkinShopPanel>()!;
         var half = size / 2f;
         panel.coins = CoinBadge(f.Card, new Vector2(-half.X + 170f, half.Y - 60f));
-        panel.GetCoinsBtn = Buttons.Gloss("GetCoinsBtn", f.Card, new Vector2(-half.X + 330f, half.Y - 60f), new Vector2(64f, 56f), "+", "+", Palette.Go, Palette.GoLight, 40);
+        panel.GetCoinsBtn = Buttons.Gloss("GetCoinsBtn", f.Card, new Vector2(-half.X + 330f, half.Y - 60f), new Vector2(64f, 56f), "+", "+", Palette.Go, Palette.GoLight, FontSizes.Readout);
         panel.CloseBtn = Buttons.GlossClose(f.Card, size);
 
         var items = new SkinItem[Skins.Length];
@@ -79,18 +79,18 @@ internal static class ShopPanelTemplates
         back.Color = Palette.SkinTile;
         back.RaycastTarget = false;
         Boxes.Picture("Goat", tile, new Vector2(0f, 80f), new Vector2(170f, 170f), PanelArt.Goat(fur, horn, "skin" + id));
-        Labels.Words("Name", tile, new Vector2(0f, -25f), new Vector2(210f, 44f), ch, en, 30, Palette.Cocoa);
+        Labels.Words("Name", tile, new Vector2(0f, -25f), new Vector2(210f, 44f), ch, en, FontSizes.Small, Palette.Cocoa);
 
         var item = tile.AddComponent<SkinItem>();
         item.id = id;
         item.price = price;
         var priceObj = Boxes.Box("Price", tile, new Vector2(0f, -80f), new Vector2(200f, 50f));
         Boxes.Picture("Coin", priceObj, new Vector2(-55f, 0f), new Vector2(42f, 42f), CoinArt.Value);
-        item.priceText = Labels.Line("PriceText", priceObj, new Vector2(25f, 0f), new Vector2(130f, 46f), "X0", 30, Palette.Cocoa);
+        item.priceText = Labels.Line("PriceText", priceObj, new Vector2(25f, 0f), new Vector2(130f, 46f), "X0", FontSizes.Small, Palette.Cocoa);
         item.priceObj = priceObj;
         var actions = new Vector2(0f, -150f);
-        item.buyBtn = Buttons.Gloss("BuyBtn", tile, actions, new Vector2(190f, 68f), "购买", "Buy", Palette.Warm, Palette.WarmLight, 30);
-        item.UseBtn = Buttons.Gloss("UseBtn", tile, actions, new Vector2(190f, 68f), "使用", "Use", Palette.Go, Palette.GoLight, 30);
+        item.buyBtn = Buttons.Gloss("BuyBtn", tile, actions, new Vector2(190f, 68f), "购买", "Buy", Palette.Warm, Palette.WarmLight, FontSizes.Small);
+        item.UseBtn = Buttons.Gloss("UseBtn", tile, actions, new Vector2(190f, 68f), "使用", "Use", Palette.Go, Palette.GoLight, FontSizes.Small);
         var used = Badge("UsedBtn", tile, actions, "使用中", "In use");
         used.Object.AddComponent<Button>().Interactable = false;
         item.UsedBtn = used.Object.GetComponent<Button>();
@@ -102,7 +102,7 @@ internal static class ShopPanelTemplates
     {
         var badge = Boxes.Box("CoinBadge", parent, centre, new Vector2(240f, 56f));
         var back = badge.AddComponent<Image>();
-        back.Picture = ShellArt.Pill(240, 56, Palette.BadgeStart, Palette.BadgeEnd);
+        back.Picture = ShellArt.Pill(240, FontSizes.Heading, Palette.BadgeStart, Palette.BadgeEnd);
         back.RaycastTarget = false;
         Boxes.Picture("Coin", badge, new Vector2(-92f, 0f), new Vector2(52f, 52f), CoinArt.Value);
         return Labels.Line("Coins", badge, new Vector2(10f, 0f), new Vector2(150f, 50f), "0", FontSizes.PanelButton, Palette.CoinText);
@@ -113,9 +113,9 @@ internal static class ShopPanelTemplates
     {
         var obj = Boxes.Box(name, parent, centre, new Vector2(200f, 64f));
         var image = obj.AddComponent<Image>();
-        image.Picture = ShellArt.Pill(200, 64, Palette.InUse, Palette.InUse);
+        image.Picture = ShellArt.Pill(200, FontSizes.Banner, Palette.InUse, Palette.InUse);
         image.RaycastTarget = false;
-        Labels.Words("Label", obj, Vector2.Zero, new Vector2(200f, 60f), chinese, english, 30, Palette.Go with { R = 0.2f, G = 0.55f, B = 0.2f });
+        Labels.Words("Label", obj, Vector2.Zero, new Vector2(200f, 60f), chinese, english, FontSizes.Small, Palette.Go with { R = 0.2f, G = 0.55f, B = 0.2f });
         return image;
     }
 }
