@@ -46,6 +46,17 @@ public static class Cards
         return dim;
     }
 
+    /// <summary>The menu family's modal panel: root and form, the dimmer and a dark card of <paramref name="size"/> in the middle; adds the panel.</summary>
+    public static (T Panel, SceneObject Root, SceneObject Card) Modal<T>(Vector2 size)
+        where T : BasePanel, new()
+    {
+        var (root, form) = Panel(typeof(T).Name);
+        var panel = root.AddComponent<T>();
+        Wire(panel, root, form);
+        Dimmer(form);
+        return (panel, root, Card(form, Vector2.Zero, size));
+    }
+
     /// <summary>The menu family's dark card with a gold rim.</summary>
     public static SceneObject Card(SceneObject parent, Vector2 centre, Vector2 size)
     {

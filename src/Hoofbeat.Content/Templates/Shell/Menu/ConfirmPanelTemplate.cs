@@ -16,11 +16,7 @@ internal static class ConfirmPanelTemplate
     public static SceneObject Build<TPanel>(string chinese, string english, Action<TPanel, Button, Button> wire)
         where TPanel : BasePanel, new()
     {
-        var (root, form) = Cards.Panel(typeof(TPanel).Name);
-        var panel = root.AddComponent<TPanel>();
-        Cards.Wire(panel, root, form);
-        Cards.Dimmer(form);
-        var card = Cards.Card(form, Vector2.Zero, CardSize);
+        var (panel, root, card) = Cards.Modal<TPanel>(CardSize);
         var question = Labels.Words("Question", card, new Vector2(0f, 50f), new Vector2(560f, 140f), chinese, english, FontSizes.Readout, Palette.Cream);
         question.WordWrap = true;
         var no = Buttons.Pill("NoBtn", card, NoAt, UiLayout.ChoiceButton, "取消", "No", Palette.Sand);

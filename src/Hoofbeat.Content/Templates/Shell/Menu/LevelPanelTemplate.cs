@@ -27,11 +27,7 @@ internal static class LevelPanelTemplate
 
     public static SceneObject Build()
     {
-        var (root, form) = Cards.Panel(nameof(LevelPanel));
-        var panel = root.AddComponent<LevelPanel>();
-        Cards.Wire(panel, root, form);
-        Cards.Dimmer(form);
-        var card = Cards.Card(form, Vector2.Zero, CardSize);
+        var (panel, root, card) = Cards.Modal<LevelPanel>(CardSize);
         Labels.Words("Title", card, new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", FontSizes.Title, Palette.Cream);
         panel.CloseBtn = Buttons.Close(card, CardSize);
 

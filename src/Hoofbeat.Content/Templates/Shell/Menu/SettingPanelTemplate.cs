@@ -22,11 +22,7 @@ internal static class SettingPanelTemplate
 
     public static SceneObject Build()
     {
-        var (root, form) = Cards.Panel(nameof(SettingPanel));
-        var panel = root.AddComponent<SettingPanel>();
-        Cards.Wire(panel, root, form);
-        Cards.Dimmer(form);
-        var card = Cards.Card(form, Vector2.Zero, CardSize);
+        var (panel, root, card) = Cards.Modal<SettingPanel>(CardSize);
         Labels.Words("Title", card, new Vector2(0f, 205f), new Vector2(500f, 70f), "设置", "Settings", FontSizes.Title, Palette.Cream);
         panel.closeBtn = Buttons.Close(card, CardSize);
 

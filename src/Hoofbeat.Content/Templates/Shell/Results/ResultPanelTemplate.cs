@@ -50,11 +50,7 @@ internal static class ResultPanelTemplate
     private static SceneObject Build<TPanel>(string chinese, string english, Color badge, Action<TPanel, SceneObject> fill)
         where TPanel : BasePanel, new()
     {
-        var (root, form) = Cards.Panel(typeof(TPanel).Name);
-        var panel = root.AddComponent<TPanel>();
-        Cards.Wire(panel, root, form);
-        Cards.Dimmer(form);
-        var card = Cards.Card(form, Vector2.Zero, CardSize);
+        var (panel, root, card) = Cards.Modal<TPanel>(CardSize);
         Boxes.Picture("Badge", card, new Vector2(0f, 60f), new Vector2(200f, 200f), MenuArt.Star(200, badge));
         Labels.Words("Title", card, new Vector2(0f, 200f), new Vector2(700f, 90f), chinese, english, FontSizes.Banner, Palette.Cream);
         fill(panel, card);
