@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 
@@ -62,6 +63,14 @@ public static class Boxes
         var image = Box(name, parent, centre, size).AddComponent<Image>();
         image.Picture = picture;
         image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded rectangle of <paramref name="fill"/> with a <paramref name="rim"/> border, lit a little from above.</summary>
+    public static Image Rounded(string name, SceneObject parent, Vector2 centre, Vector2 size, float radius, Color fill, Color rim, float rimWidth)
+    {
+        var image = Box(name, parent, centre, size).AddComponent<Image>();
+        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, radius, fill, rim, rimWidth);
         return image;
     }
 

@@ -18,9 +18,8 @@ public static class Buttons
     /// <summary>A rounded pill with a two-language caption in ink.</summary>
     public static Button Pill(string name, SceneObject parent, Vector2 centre, Vector2 size, string chinese, string english, Color color, int fontSize = FontSizes.Button)
     {
-        var obj = Boxes.Box(name, parent, centre, size);
-        var image = obj.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, size.Y / 2f, color, Palette.Shade(color, UiLayout.RimShade), 3f);
+        var image = Boxes.Rounded(name, parent, centre, size, size.Y / 2f, color, Palette.Shade(color, UiLayout.RimShade), 3f);
+        var obj = image.Object;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         Labels.Words("Text", obj, Vector2.Zero, size, chinese, english, fontSize, Palette.Ink);

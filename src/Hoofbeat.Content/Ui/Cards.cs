@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell;
-using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Content.Templates.Shell.Rewards;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
@@ -60,10 +59,7 @@ public static class Cards
     /// <summary>The menu family's dark card with a gold rim.</summary>
     public static SceneObject Card(SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var card = Boxes.Box("Card", parent, centre, size);
-        var image = card.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, 28f, Palette.CardFill, Palette.Gold, 4f);
-        return card;
+        return Boxes.Rounded("Card", parent, centre, size, 28f, Palette.CardFill, Palette.Gold, 4f).Object;
     }
 
     /// <summary>Panel root, form, the dim and a cream card of <paramref name="size"/> under a ribbon title; adds the panel.</summary>

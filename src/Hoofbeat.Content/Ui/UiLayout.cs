@@ -13,6 +13,9 @@ public static class UiLayout
     /// <summary>How much darker a button's rim is than its face.</summary>
     public const float RimShade = 0.7f;
 
+    /// <summary>The level tiles' rim is darker still, so the gold face stands out.</summary>
+    public const float TileRimShade = 0.65f;
+
     /// <summary>How far a bar's fill sits inside its track.</summary>
     public const float BarInset = 3f;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoofbeat.Content.Scenes.Shell;
-using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
@@ -56,8 +55,7 @@ public static class GameOverScene
     // Banners share one place; the one for the outcome covers the skipped one, which shows otherwise.
     private static SceneObject Banner(SceneObject card, string name, string chinese, string english, Color color, bool shown)
     {
-        var banner = Boxes.Box(name, card, BannerAt, BannerSize);
-        banner.AddComponent<Image>().Picture = MenuArt.Rounded((int)BannerSize.X, (int)BannerSize.Y, 30f, color, Palette.Shade(color, 0.7f), 4f);
+        var banner = Boxes.Rounded(name, card, BannerAt, BannerSize, 30f, color, Palette.Shade(color, UiLayout.RimShade), 4f).Object;
         Labels.Words("Title", banner, Vector2.Zero, BannerSize, chinese, english, FontSizes.Banner, Palette.Ink);
         banner.SetActive(shown);
         return banner;

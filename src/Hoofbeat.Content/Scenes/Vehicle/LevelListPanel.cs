@@ -35,17 +35,15 @@ internal static class LevelListPanel
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var size = new Vector2(TileSize, TileSize);
-        var tile = Boxes.Box($"{name} level {number}", panel, L.Tile(level), size);
-        var image = tile.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, Palette.Gold, Palette.Shade(Palette.Gold, 0.65f), 4f);
+        var image = Boxes.Rounded($"{name} level {number}", panel, L.Tile(level), size, 28f, Palette.Gold, Palette.Shade(Palette.Gold, UiLayout.TileRimShade), 4f);
+        var tile = image.Object;
         var button = tile.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => list.LoadLevel(number));
 
-        var veil = Boxes.Box($"{name} lock {number}", tile, Vector2.Zero, size);
-        var shade = veil.AddComponent<Image>();
-        shade.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, Palette.Veil, Palette.VeilEdge, 0f);
+        var shade = Boxes.Rounded($"{name} lock {number}", tile, Vector2.Zero, size, 28f, Palette.Veil, Palette.VeilEdge, 0f);
         shade.RaycastTarget = false;
+        var veil = shade.Object;
         Boxes.Picture("Padlock", veil, new Vector2(38f, -38f), new Vector2(64f, 64f), MenuArt.Lock(64));
         Labels.Line("Number", tile, new Vector2(-8f, 8f), size, number, 68, Palette.Ink);
         return button;

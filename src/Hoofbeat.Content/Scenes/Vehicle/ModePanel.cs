@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
@@ -24,9 +23,8 @@ internal static class ModePanel
 
     private static void Mode(SceneObject panel, string name, Vector2 at, string titleZh, string titleEn, string lineZh, string lineEn, Color color, Action onClick)
     {
-        var card = Boxes.Box(name, panel, at, CardSize);
-        var image = card.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)CardSize.X, (int)CardSize.Y, 36f, color, Palette.Shade(color, 0.7f), 4f);
+        var image = Boxes.Rounded(name, panel, at, CardSize, 36f, color, Palette.Shade(color, UiLayout.RimShade), 4f);
+        var card = image.Object;
         var button = card.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);

@@ -15,13 +15,11 @@ internal static class ShowroomPanel
     public static SceneObject Build(SceneObject canvas, VehicleSelection room, SceneObject holder)
     {
         var panel = VehicleScreen.Panel(canvas, "Showroom panel", "选择车辆", "Choose your vehicle", false);
-        var money = Boxes.Box("Money", panel, new Vector2(470f, 300f), new Vector2(280f, 70f));
-        money.AddComponent<Image>().Picture = MenuArt.Rounded(280, 70, 35f, Palette.CardFill, Palette.Gold, 3f);
+        var money = Boxes.Rounded("Money", panel, new Vector2(470f, 300f), new Vector2(280f, 70f), 35f, Palette.CardFill, Palette.Gold, 3f).Object;
         Boxes.Picture("Coin", money, new Vector2(-100f, 0f), new Vector2(52f, 52f), MenuArt.Coin(52));
         room.totalEarningTxt = Labels.Line("Money text", money, new Vector2(20f, 0f), new Vector2(200f, 60f), "0$", 36, Palette.Cream);
 
-        var plate = Boxes.Box("Plate", panel, new Vector2(0f, -180f), new Vector2(460f, 120f));
-        plate.AddComponent<Image>().Picture = MenuArt.Rounded(460, 120, 28f, Palette.CardFill, Palette.Gold, 3f);
+        var plate = Boxes.Rounded("Plate", panel, new Vector2(0f, -180f), new Vector2(460f, 120f), 28f, Palette.CardFill, Palette.Gold, 3f).Object;
         var name = Labels.Line("Vehicle name", plate, new Vector2(0f, 24f), new Vector2(440f, 56f), "", FontSizes.Readout, Palette.Gold);
         room.vehiclepricetxt = Labels.Line("Price text", plate, new Vector2(20f, -28f), new Vector2(300f, 50f), PriceText(room, room.activeObjectIdx), FontSizes.Button, Palette.Cream);
         var lockMark = Boxes.Picture("Lock mark", plate, new Vector2(-150f, -28f), new Vector2(54f, 54f), MenuArt.Lock(54)).Object;

@@ -16,6 +16,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 internal static class LevelHudCanvas
 {
     public const string CanvasName = "Level HUD";
+    private static readonly Vector2 Plate = new(220f, 70f);
 
     public static SceneObject Build(HudCameraScript hud)
     {
@@ -23,7 +24,7 @@ internal static class LevelHudCanvas
         var raycaster = canvas.GetComponent<GraphicRaycaster>()!;
 
         hud.timeRemaning = Readout(canvas, "Time", new Vector2(-150f, -50f));
-        var points = Boxes.Pinned("Points", canvas, Anchors.TopCentre, new Vector2(150f, -50f), new Vector2(220f, 70f)).Object;
+        var points = Boxes.Pinned("Points", canvas, Anchors.TopCentre, new Vector2(150f, -50f), Plate).Object;
         points.AddComponent<Image>().Color = Palette.HudPlate;
         hud.totalpoints = Labels.Line("Total", points, new Vector2(40f, 0f), new Vector2(110f, 60f), "", FontSizes.Button, Palette.Gold);
         hud.scoreshow = Labels.Line("Score", points, new Vector2(-50f, 0f), new Vector2(90f, 60f), "0", FontSizes.Button, Palette.Cream);
@@ -57,7 +58,7 @@ internal static class LevelHudCanvas
 
     private static Label Readout(SceneObject canvas, string name, Vector2 offset)
     {
-        var plate = Boxes.Pinned(name, canvas, Anchors.TopCentre, offset, new Vector2(220f, 70f)).Object;
+        var plate = Boxes.Pinned(name, canvas, Anchors.TopCentre, offset, Plate).Object;
         plate.AddComponent<Image>().Color = Palette.HudPlate;
         return Labels.Line("Value", plate, Vector2.Zero, new Vector2(200f, 60f), "", FontSizes.Button, Palette.Cream);
     }
@@ -76,24 +77,15 @@ internal static class LevelHudCanvas
 
     private static void MenuButton(SceneObject parent, string name, Vector2 centre, string chinese, string english, Action onClick)
     {
-        var obj = Boxes.Box(name, parent, centre, new Vector2(320f, 80f));
-        var image = obj.AddComponent<Image>();
-        image.Color = Palette.Sand;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        Labels.Words("Label", obj, Vector2.Zero, new Vector2(320f, 80f), chinese, english, FontSizes.Button, Palette.Ink);
+        var size = new Vector2(320f, 80f);
+        Buttons.Tinted(Boxes.Box(name, parent, centre, size), size, Palette.Sand, chinese, english, FontSizes.Button, Palette.Ink, onClick);
     }
 
     private static SceneObject ClickButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string chinese, string english, Action onClick)
     {
-        var obj = Boxes.Pinned(name, canvas, anchor, offset, new Vector2(100f, 80f)).Object;
-        var image = obj.AddComponent<Image>();
-        image.Color = Palette.HudButton;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        Labels.Words("Label", obj, Vector2.Zero, new Vector2(100f, 80f), chinese, english, FontSizes.Small, Palette.Cream);
+        var size = new Vector2(100f, 80f);
+        var obj = Boxes.Pinned(name, canvas, anchor, offset, size).Object;
+        Buttons.Tinted(obj, size, Palette.HudButton, chinese, english, FontSizes.Small, Palette.Cream, onClick);
         return obj;
     }
 }

@@ -60,9 +60,8 @@ internal static class LevelPanelTemplate
     private static SceneObject Tile(SceneObject page, LevelPanel panel, int level)
     {
         var size = new Vector2(TileSize, TileSize);
-        var tile = Boxes.Box("Level" + level.ToString(CultureInfo.InvariantCulture), page, TileAt(level), size);
-        var image = tile.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)TileSize, (int)TileSize, 30f, Palette.Gold, Palette.Shade(Palette.Gold, 0.65f), 4f);
+        var image = Boxes.Rounded("Level" + level.ToString(CultureInfo.InvariantCulture), page, TileAt(level), size, 30f, Palette.Gold, Palette.Shade(Palette.Gold, UiLayout.TileRimShade), 4f);
+        var tile = image.Object;
         var button = tile.AddComponent<Button>();
         button.TargetGraphic = image;
         button.DisabledColor = Palette.TileDisabled;

@@ -88,11 +88,9 @@ internal static class MainPanelTemplate
     private static SceneObject Pill(SceneObject parent, string name, Vector2 centre)
     {
         var size = new Vector2(280f, 64f);
-        var pill = Boxes.Box(name, parent, centre, size);
-        var image = pill.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, 32f, Palette.Counter, Palette.Gold, 3f);
+        var image = Boxes.Rounded(name, parent, centre, size, 32f, Palette.Counter, Palette.Gold, 3f);
         image.RaycastTarget = false;
-        return pill;
+        return image.Object;
     }
 
     private static void Entry(Button button, string panelName) =>
