@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Host;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -25,9 +26,9 @@ public static class ConsentScene
         AddReceiver(scene);
 
         var texts = ConsentTexts.For(LanguageTextRules.ForSystem(scene.Engine.Device.Language));
-        var canvas = UiKit.Canvas("Canvas", 0);
+        var canvas = Boxes.Canvas("Canvas", 0);
         scene.Add(canvas);
-        UiKit.Panel("Backdrop", canvas, Vector2.Zero, Vector2.Zero, Color.FromBytes(58, 110, 78));
+        Boxes.Filled("Backdrop", canvas, Vector2.Zero, Vector2.Zero, Palette.Meadow);
         var consent = canvas.AddComponent<ConsentScreen>();
         consent.ppView = ConsentPage(canvas, texts, consent);
         AdvicePage(canvas, texts, consent, scene);
@@ -49,16 +50,16 @@ public static class ConsentScene
 
     private static SceneObject ConsentPage(SceneObject canvas, ConsentTexts texts, ConsentScreen consent)
     {
-        var page = UiKit.Panel("ConsentPage", canvas, Vector2.Zero, Vector2.Zero, Color.FromBytes(0, 0, 0, 90)).Object;
-        var card = UiKit.Panel("Card", page, Vector2.Zero, new Vector2(900, 440), HostColours.Card).Object;
-        UiKit.Text("Title", card, new Vector2(0, 170), new Vector2(820, 60), texts.Title, 36).Color = HostColours.Ink;
-        UiKit.Text("Body", card, new Vector2(0, 45), new Vector2(800, 160), texts.Body, 24, TextAnchor.UpperLeft).Color = HostColours.Ink;
+        var page = Boxes.Filled("ConsentPage", canvas, Vector2.Zero, Vector2.Zero, Palette.PageShade).Object;
+        var card = Boxes.Filled("Card", page, Vector2.Zero, new Vector2(900, 440), Palette.Paper).Object;
+        Labels.Block("Title", card, new Vector2(0, 170), new Vector2(820, 60), texts.Title, 36, Palette.Charcoal);
+        Labels.Block("Body", card, new Vector2(0, 45), new Vector2(800, 160), texts.Body, 24, Palette.Charcoal, TextAnchor.UpperLeft);
 
-        var policy = UiKit.Button("PolicyButton", card, new Vector2(0, -70), new Vector2(320, 50), HostColours.Card, texts.Policy, 24, Color.FromBytes(33, 118, 200));
+        var policy = Buttons.Flat("PolicyButton", card, new Vector2(0, -70), new Vector2(320, 50), Palette.Paper, texts.Policy, 24, Palette.LinkBlue);
         policy.OnClick.AddListener(consent.ShowPolicy);
-        var refuse = UiKit.Button("RefuseButton", card, new Vector2(-190, -160), new Vector2(300, 70), HostColours.Quiet, texts.Refuse, 28, HostColours.Ink);
+        var refuse = Buttons.Flat("RefuseButton", card, new Vector2(-190, -160), new Vector2(300, 70), Palette.Silver, texts.Refuse, 28, Palette.Charcoal);
         refuse.OnClick.AddListener(consent.Refuse);
-        var agree = UiKit.Button("AgreeButton", card, new Vector2(190, -160), new Vector2(300, 70), HostColours.Accent, texts.Agree, 28, HostColours.White);
+        var agree = Buttons.Flat("AgreeButton", card, new Vector2(190, -160), new Vector2(300, 70), Palette.Accent, texts.Agree, 28, Palette.White);
         agree.OnClick.AddListener(consent.Agree);
         page.SetActive(false);
         return page;
@@ -66,13 +67,13 @@ public static class ConsentScene
 
     private static void AdvicePage(SceneObject canvas, ConsentTexts texts, ConsentScreen consent, SceneBuilder scene)
     {
-        var page = UiKit.Box("HealthAdvicePage", canvas, Vector2.Zero, Vector2.Zero);
+        var page = Boxes.Box("HealthAdvicePage", canvas, Vector2.Zero, Vector2.Zero);
         consent.hdView = page;
-        UiKit.Text("Title", page, new Vector2(0, 200), new Vector2(900, 70), texts.AdviceTitle, 48).Color = HostColours.White;
-        UiKit.Text("Advice", page, new Vector2(0, 20), new Vector2(1000, 240), texts.Advice, 32).Color = HostColours.White;
-        UiKit.Text("Loading", page, new Vector2(0, -150), new Vector2(600, 40), texts.Loading, 24).Color = Color.FromBytes(220, 235, 220);
+        Labels.Block("Title", page, new Vector2(0, 200), new Vector2(900, 70), texts.AdviceTitle, 48, Palette.White);
+        Labels.Block("Advice", page, new Vector2(0, 20), new Vector2(1000, 240), texts.Advice, 32, Palette.White);
+        Labels.Block("Loading", page, new Vector2(0, -150), new Vector2(600, 40), texts.Loading, 24, Palette.Mint);
 
-        var age = UiKit.Box("AGE", page, new Vector2(-80, -90), new Vector2(96, 120));
+        var age = Boxes.Box("AGE", page, new Vector2(-80, -90), new Vector2(96, 120));
         var ageRect = age.GetComponent<RectTransform>()!;
         ageRect.AnchorMin = ageRect.AnchorMax = Vector2.One;
         consent.AGE = age.AddComponent<Image>();
@@ -82,9 +83,8 @@ public static class ConsentScene
             consent.AGEImgArr.Add(scene.Assets.Load<Picture>(HostPictures.AgeRatingPrefix + i));
         }
 
-        consent.SCI_author = UiKit.Text("SCI_author", page, new Vector2(0, -250), new Vector2(1100, 34), "", 22);
-        consent.SCI_number = UiKit.Text("SCI_number", page, new Vector2(0, -290), new Vector2(1100, 34), "", 22);
-        consent.SCI_author.Color = consent.SCI_number.Color = Color.FromBytes(230, 240, 230);
+        consent.SCI_author = Labels.Block("SCI_author", page, new Vector2(0, -250), new Vector2(1100, 34), "", 22, Palette.Frost);
+        consent.SCI_number = Labels.Block("SCI_number", page, new Vector2(0, -290), new Vector2(1100, 34), "", 22, Palette.Frost);
         page.SetActive(false);
     }
 }

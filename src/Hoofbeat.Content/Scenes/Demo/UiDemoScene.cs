@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
@@ -23,41 +24,37 @@ public static class UiDemoScene
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         canvas.AddComponent<GraphicRaycaster>();
 
-        var panel = Box("Panel", canvas, new Vector2(590, 400), new Vector2(860, 560));
+        var panel = Boxes.Pinned("Panel", canvas, Anchors.BottomLeft, new Vector2(590, 400), new Vector2(860, 560)).Object;
         panel.AddComponent<Image>().Color = Color.FromBytes(30, 40, 70, 230);
         panel.AddComponent<CanvasGroup>();
 
-        var picture = Box("Picture", panel, new Vector2(-300, 130), new Vector2(220, 220));
+        var picture = Boxes.Box("Picture", panel, new Vector2(-300, 130), new Vector2(220, 220));
         picture.AddComponent<Image>().Picture = Gradient(64);
 
-        var title = Text("Title", panel, new Vector2(120, 200), new Vector2(560, 70), "你好，世界！Hello, world!", 40);
-        title.Alignment = TextAnchor.MiddleLeft;
-        Text("Body", panel, new Vector2(120, 100), new Vector2(560, 120),
-            "山羊在草地上奔跑。The goat runs across the meadow, 10/10.", 26).Color = Color.FromBytes(210, 220, 240);
+        Labels.Block("Title", panel, new Vector2(120, 200), new Vector2(560, 70), "你好，世界！Hello, world!", 40, Color.White, TextAnchor.MiddleLeft);
+        Labels.Block("Body", panel, new Vector2(120, 100), new Vector2(560, 120),
+            "山羊在草地上奔跑。The goat runs across the meadow, 10/10.", 26, Color.FromBytes(210, 220, 240), TextAnchor.UpperLeft);
 
-        var button = Box("Button", panel, new Vector2(-300, -90), new Vector2(220, 70));
+        var button = Boxes.Box("Button", panel, new Vector2(-300, -90), new Vector2(220, 70));
         button.AddComponent<Image>().Color = Color.FromBytes(240, 150, 60);
         button.AddComponent<Button>();
-        var buttonText = Text("Label", button, Vector2.Zero, new Vector2(220, 70), "开始 Start", 30);
-        buttonText.Alignment = TextAnchor.MiddleCenter;
-        buttonText.Color = Color.FromBytes(40, 30, 20);
+        Labels.Block("Label", button, Vector2.Zero, new Vector2(220, 70), "开始 Start", 30, Color.FromBytes(40, 30, 20));
 
-        var slider = Box("Slider", panel, new Vector2(120, -20), new Vector2(520, 36));
+        var slider = Boxes.Box("Slider", panel, new Vector2(120, -20), new Vector2(520, 36));
         slider.AddComponent<Image>().Color = Color.FromBytes(70, 80, 110);
-        var fill = Box("Fill", slider, Vector2.Zero, Vector2.Zero);
+        var fill = Boxes.Box("Fill", slider, Vector2.Zero, Vector2.Zero);
         fill.AddComponent<Image>().Color = Color.FromBytes(100, 200, 120);
         var sliderComponent = slider.AddComponent<Slider>();
         sliderComponent.FillRect = fill.GetComponent<RectTransform>();
         sliderComponent.Value = 0.6f;
 
-        var readout = Text("Readout", panel, new Vector2(120, -110), new Vector2(520, 80), "", 26);
-        readout.Color = Color.FromBytes(250, 230, 140);
+        var readout = Labels.Block("Readout", panel, new Vector2(120, -110), new Vector2(520, 80), "", 26, Color.FromBytes(250, 230, 140), TextAnchor.UpperLeft);
 
-        var stickArea = Box("StickArea", canvas, new Vector2(1140, 140), new Vector2(240, 240));
+        var stickArea = Boxes.Pinned("StickArea", canvas, Anchors.BottomLeft, new Vector2(1140, 140), new Vector2(240, 240)).Object;
         stickArea.AddComponent<Image>().Color = Color.Clear;
-        var background = Box("Background", stickArea, Vector2.Zero, new Vector2(200, 200));
+        var background = Boxes.Box("Background", stickArea, Vector2.Zero, new Vector2(200, 200));
         background.AddComponent<Image>().Color = Color.FromBytes(255, 255, 255, 90);
-        var handle = Box("Handle", background, Vector2.Zero, new Vector2(90, 90));
+        var handle = Boxes.Box("Handle", background, Vector2.Zero, new Vector2(90, 90));
         handle.AddComponent<Image>().Color = Color.FromBytes(255, 255, 255, 220);
         var stick = stickArea.AddComponent<VariableJoystick>();
         stick.Background = background.GetComponent<RectTransform>();
@@ -68,36 +65,6 @@ public static class UiDemoScene
         demo.Readout = readout;
         demo.Stick = stick;
         demo.Button = button.GetComponent<Button>();
-    }
-
-    /// <summary>A child centred at <paramref name="centre"/> relative to its parent's centre.</summary>
-    private static SceneObject Box(string name, SceneObject parent, Vector2 centre, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        if (parent.GetComponent<Canvas>() is not null)
-        {
-            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        }
-
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
-        if (size == Vector2.Zero)
-        {
-            rect.Stretch();
-        }
-
-        return obj;
-    }
-
-    private static Label Text(string name, SceneObject parent, Vector2 centre, Vector2 size, string text, int fontSize)
-    {
-        var label = Box(name, parent, centre, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.RaycastTarget = false;
-        return label;
     }
 
     private static Picture Gradient(int size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -19,8 +20,8 @@ internal static class ShellSceneParts
     /// <summary>A scene canvas with a sky-to-meadow background, below the panels' canvas.</summary>
     public static SceneObject Backdrop(SceneBuilder scene, string name, Color top, Color bottom)
     {
-        var canvas = scene.Add(ShellUi.Canvas(name, 0));
-        var sky = ShellUi.Stretched("Backdrop", canvas).AddComponent<Image>();
+        var canvas = scene.Add(Boxes.Canvas(name, 0));
+        var sky = Boxes.Stretched("Backdrop", canvas).AddComponent<Image>();
         sky.Picture = ShellArt.Vertical(64, top, bottom);
         sky.RaycastTarget = false;
         return canvas;
@@ -28,10 +29,11 @@ internal static class ShellSceneParts
 
     public static void LinkButton(SceneObject parent, Vector2 centre, string text, string targetScene, Color color)
     {
-        var obj = ShellUi.Box(text, parent, centre, new Vector2(300f, 84f));
-        obj.AddComponent<Image>().Picture = ShellArt.Pill(300, 84, color, color);
+        var size = UiLayout.ActionButton;
+        var obj = Boxes.Box(text, parent, centre, size);
+        obj.AddComponent<Image>().Picture = ShellArt.Pill((int)size.X, (int)size.Y, color, color);
         obj.AddComponent<Button>().TargetGraphic = obj.GetComponent<Image>();
         obj.AddComponent<PlaceholderLink>().targetScene = targetScene;
-        ShellUi.Text("Label", obj, Vector2.Zero, new Vector2(300f, 84f), text, 34, ShellUi.Rgb(60, 34, 10));
+        Labels.Line("Label", obj, Vector2.Zero, size, text, FontSizes.Button, Palette.LinkInk);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Scenes.Shell;
-using Hoofbeat.Content.Templates.Shell;
-using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -25,47 +24,46 @@ public static class GameOverScene
     public static void Build(SceneBuilder scene)
     {
         ShellSceneParts.AddEventSystem(scene);
-        var canvas = ShellSceneParts.Backdrop(scene, "Game over canvas", ShellUi.Rgb(24, 28, 46), ShellUi.Rgb(70, 44, 34));
+        var canvas = ShellSceneParts.Backdrop(scene, "Game over canvas", Palette.NightSky, Palette.DuskGround);
         var screen = scene.Add("FinalGameOver");
         var over = screen.AddComponent<FinalGameOver>();
         (over.levelCompleteClip, over.CrashClip) = (VehicleClips.Win, VehicleClips.Crash);
 
-        var card = MenuUi.Card(canvas, new Vector2(0f, 50f), CardSize);
-        Banner(card, "Skipped", "关卡已跳过", "Level skipped", MenuUi.Sand, true);
-        over.levelComplete = Banner(card, "Level complete", "关卡完成！", "Level complete!", MenuUi.Leaf, false);
-        over.timeUp = Banner(card, "Time up", "时间到！", "Time's up!", MenuUi.Gold, false);
-        over.crash = Banner(card, "Crash", "撞车了！", "Crashed!", MenuUi.Orange, false);
+        var card = Cards.Card(canvas, new Vector2(0f, 50f), CardSize);
+        Banner(card, "Skipped", "关卡已跳过", "Level skipped", Palette.Sand, true);
+        over.levelComplete = Banner(card, "Level complete", "关卡完成！", "Level complete!", Palette.Leaf, false);
+        over.timeUp = Banner(card, "Time up", "时间到！", "Time's up!", Palette.Gold, false);
+        over.crash = Banner(card, "Crash", "撞车了！", "Crashed!", Palette.Orange, false);
 
-        over.timeTxt = Row(card, "Time", 10f, "剩余时间", "Time left", "", MenuUi.Cream).Object;
-        over.earningTxt = Row(card, "Earning", -65f, "本关收入", "Earned", "", MenuUi.Gold).Object;
+        over.timeTxt = Row(card, "Time", 10f, "剩余时间", "Time left", "", Palette.Cream).Object;
+        over.earningTxt = Row(card, "Earning", -65f, "本关收入", "Earned", "", Palette.Gold).Object;
         var money = screen.AddComponent<MoneyLabel>();
-        money.label = Row(card, "Money", -140f, "总金额", "Total money", "", MenuUi.Cream);
+        money.label = Row(card, "Money", -140f, "总金额", "Total money", "", Palette.Cream);
 
-        VehicleUi.Button(canvas, "Restart button", Restart, new Vector2(220f, 84f), "重玩", "Restart", MenuUi.Sand, over.Restart);
-        over.nextbtn = VehicleUi.Button(canvas, "Next button", Next, new Vector2(220f, 84f), "下一关", "Next", MenuUi.Leaf, over.Next).Object;
-        VehicleUi.Button(canvas, "Menu button", Menu, new Vector2(220f, 84f), "主菜单", "Menu", MenuUi.Gold, over.mainMenu);
+        Buttons.Pill("Restart button", canvas, Restart, UiLayout.ChoiceButton, "重玩", "Restart", Palette.Sand, over.Restart);
+        over.nextbtn = Buttons.Pill("Next button", canvas, Next, UiLayout.ChoiceButton, "下一关", "Next", Palette.Leaf, over.Next).Object;
+        Buttons.Pill("Menu button", canvas, Menu, UiLayout.ChoiceButton, "主菜单", "Menu", Palette.Gold, over.mainMenu);
 
-        var (dialog, dialogCard) = VehicleUi.Dialog(canvas, "Rate dialog", "喜欢这个游戏吗？", "Enjoying the ride?", "去商店给我们评个分吧", "Give us a rating in the store");
-        VehicleUi.DialogButtonAt(dialogCard, "Rate now", VehicleUi.DialogLeft, "去评分", "Rate now", MenuUi.Leaf, over.rateusnow);
-        VehicleUi.DialogButtonAt(dialogCard, "Later", VehicleUi.DialogRight, "以后再说", "Later", MenuUi.Sand, over.rateuslater);
+        var (dialog, dialogCard) = VehicleScreen.Dialog(canvas, "Rate dialog", "喜欢这个游戏吗？", "Enjoying the ride?", "去商店给我们评个分吧", "Give us a rating in the store");
+        VehicleScreen.DialogButton(dialogCard, "Rate now", VehicleMenuLayout.DialogLeft, "去评分", "Rate now", Palette.Leaf, over.rateusnow);
+        VehicleScreen.DialogButton(dialogCard, "Later", VehicleMenuLayout.DialogRight, "以后再说", "Later", Palette.Sand, over.rateuslater);
         over.dialog = dialog;
         screen.AddComponent<RatingPrompt>().dialog = dialog;
-        (over.loading, over.loadingbar) = VehicleUi.Loading(canvas);
+        (over.loading, over.loadingbar) = VehicleScreen.Loading(canvas);
     }
 
     // Banners share one place; the one for the outcome covers the skipped one, which shows otherwise.
     private static SceneObject Banner(SceneObject card, string name, string chinese, string english, Color color, bool shown)
     {
-        var banner = ShellUi.Box(name, card, BannerAt, BannerSize);
-        banner.AddComponent<Image>().Picture = MenuArt.Rounded((int)BannerSize.X, (int)BannerSize.Y, 30f, color, MenuUi.Shade(color, 0.7f), 4f);
-        MenuUi.Text(banner, "Title", Vector2.Zero, BannerSize, chinese, english, 64, MenuUi.Ink);
+        var banner = Boxes.Rounded(name, card, BannerAt, BannerSize, 30f, color, Palette.Shade(color, UiLayout.RimShade), 4f).Object;
+        Labels.Words("Title", banner, Vector2.Zero, BannerSize, chinese, english, FontSizes.Banner, Palette.Ink);
         banner.SetActive(shown);
         return banner;
     }
 
     private static Label Row(SceneObject card, string name, float y, string chinese, string english, string value, Color color)
     {
-        MenuUi.Text(card, name + " caption", new Vector2(-150f, y), new Vector2(300f, 56f), chinese, english, 36, MenuUi.Sand);
-        return ShellUi.Text(name + " text", card, new Vector2(150f, y), new Vector2(300f, 56f), value, 44, color);
+        Labels.Words(name + " caption", card, new Vector2(-150f, y), new Vector2(300f, 56f), chinese, english, 36, Palette.Sand);
+        return Labels.Line(name + " text", card, new Vector2(150f, y), new Vector2(300f, 56f), value, 44, color);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Vehicle;
@@ -17,13 +17,13 @@ internal static class LevelListPanel
 
     public static SceneObject Build(SceneObject canvas, LevelList list, string name, string titleZh, string titleEn, string unlockZh, string unlockEn)
     {
-        var panel = VehicleUi.Panel(canvas, name + " panel", titleZh, titleEn, false, 0.55f);
+        var panel = VehicleScreen.Panel(canvas, name + " panel", titleZh, titleEn, false, 0.55f);
         list.levelButton = Enumerable.Range(1, VehicleScenes.LevelCount).Select(n => Tile(panel, list, name, n)).ToArray<Button?>();
-        VehicleUi.Button(panel, "Back button", L.Back, new Vector2(240f, 84f), "返回", "Back", MenuUi.Sand, list.BackButton);
-        VehicleUi.Button(panel, "Unlock button", L.UnlockLevel, new Vector2(460f, 84f), unlockZh, unlockEn, MenuUi.Leaf, list.unlocklevelbutton, 30);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, list.BackButton);
+        Buttons.Pill("Unlock button", panel, L.UnlockLevel, UiLayout.WideButton, unlockZh, unlockEn, Palette.Leaf, list.unlocklevelbutton, FontSizes.Small);
 
-        var (dialog, card) = VehicleUi.Dialog(canvas, name + " lock dialog", "关卡未解锁", "Level locked", "先完成前面的关卡", "Finish the level before it first");
-        VehicleUi.DialogButtonAt(card, "OK", VehicleUi.DialogMiddle, "好的", "OK", MenuUi.Gold, list.OkButtonClick);
+        var (dialog, card) = VehicleScreen.Dialog(canvas, name + " lock dialog", "关卡未解锁", "Level locked", "先完成前面的关卡", "Finish the level before it first");
+        VehicleScreen.DialogButton(card, "OK", VehicleMenuLayout.DialogMiddle, "好的", "OK", Palette.Gold, list.OkButtonClick);
         list.lockDialog = dialog;
         list.levelSelectionPanel = panel;
         return panel;
@@ -35,19 +35,17 @@ internal static class LevelListPanel
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var size = new Vector2(TileSize, TileSize);
-        var tile = ShellUi.Box($"{name} level {number}", panel, L.Tile(level), size);
-        var image = tile.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, MenuUi.Gold, MenuUi.Shade(MenuUi.Gold, 0.65f), 4f);
+        var image = Boxes.Rounded($"{name} level {number}", panel, L.Tile(level), size, 28f, Palette.Gold, Palette.Shade(Palette.Gold, UiLayout.TileRimShade), 4f);
+        var tile = image.Object;
         var button = tile.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => list.LoadLevel(number));
 
-        var veil = ShellUi.Box($"{name} lock {number}", tile, Vector2.Zero, size);
-        var shade = veil.AddComponent<Image>();
-        shade.Picture = MenuArt.Rounded(TileSize, TileSize, 28f, ShellUi.Rgb(30, 22, 20, 170), ShellUi.Rgb(30, 22, 20, 0), 0f);
+        var shade = Boxes.Rounded($"{name} lock {number}", tile, Vector2.Zero, size, 28f, Palette.Veil, Palette.VeilEdge, 0f);
         shade.RaycastTarget = false;
-        ShellUi.Picture("Padlock", veil, new Vector2(38f, -38f), new Vector2(64f, 64f), MenuArt.Lock(64));
-        ShellUi.Text("Number", tile, new Vector2(-8f, 8f), size, number, 68, MenuUi.Ink);
+        var veil = shade.Object;
+        Boxes.Picture("Padlock", veil, new Vector2(38f, -38f), new Vector2(64f, 64f), MenuArt.Lock(64));
+        Labels.Line("Number", tile, new Vector2(-8f, 8f), size, number, 68, Palette.Ink);
         return button;
     }
 }

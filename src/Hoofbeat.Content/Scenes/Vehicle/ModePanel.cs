@@ -1,6 +1,5 @@
 using System.Numerics;
-using Hoofbeat.Content.Templates.Shell;
-using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.VehicleMenus;
@@ -15,22 +14,21 @@ internal static class ModePanel
 
     public static SceneObject Build(SceneObject canvas, ModeSelection modes)
     {
-        var panel = VehicleUi.Panel(canvas, "Mode panel", "选择模式", "Choose a mode", false, 0.45f);
-        Mode(panel, "Time mode", L.TimeMode, "计时模式", "Time mode", "在倒计时结束前冲过终点", "Beat the clock to the finish", MenuUi.Orange, modes.modetime);
-        Mode(panel, "Score mode", L.ScoreMode, "积分模式", "Score mode", "穿过检查点赚取积分", "Score through the checkpoints", MenuUi.Leaf, modes.modeScore);
-        VehicleUi.Button(panel, "Back button", L.Back, new Vector2(240f, 84f), "返回", "Back", MenuUi.Sand, modes.Back);
+        var panel = VehicleScreen.Panel(canvas, "Mode panel", "选择模式", "Choose a mode", false, 0.45f);
+        Mode(panel, "Time mode", L.TimeMode, "计时模式", "Time mode", "在倒计时结束前冲过终点", "Beat the clock to the finish", Palette.Orange, modes.modetime);
+        Mode(panel, "Score mode", L.ScoreMode, "积分模式", "Score mode", "穿过检查点赚取积分", "Score through the checkpoints", Palette.Leaf, modes.modeScore);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, modes.Back);
         return panel;
     }
 
     private static void Mode(SceneObject panel, string name, Vector2 at, string titleZh, string titleEn, string lineZh, string lineEn, Color color, Action onClick)
     {
-        var card = ShellUi.Box(name, panel, at, CardSize);
-        var image = card.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)CardSize.X, (int)CardSize.Y, 36f, color, MenuUi.Shade(color, 0.7f), 4f);
+        var image = Boxes.Rounded(name, panel, at, CardSize, 36f, color, Palette.Shade(color, UiLayout.RimShade), 4f);
+        var card = image.Object;
         var button = card.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        MenuUi.Text(card, "Text", new Vector2(0f, 40f), new Vector2(420f, 80f), titleZh, titleEn, 52, MenuUi.Ink);
-        MenuUi.Text(card, "Line", new Vector2(0f, -50f), new Vector2(420f, 44f), lineZh, lineEn, 26, MenuUi.Ink);
+        Labels.Words("Text", card, new Vector2(0f, 40f), new Vector2(420f, 80f), titleZh, titleEn, 52, Palette.Ink);
+        Labels.Words("Line", card, new Vector2(0f, -50f), new Vector2(420f, 44f), lineZh, lineEn, 26, Palette.Ink);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.VehicleMenus;
@@ -14,17 +14,15 @@ internal static class ShowroomPanel
 {
     public static SceneObject Build(SceneObject canvas, VehicleSelection room, SceneObject holder)
     {
-        var panel = VehicleUi.Panel(canvas, "Showroom panel", "选择车辆", "Choose your vehicle", false);
-        var money = ShellUi.Box("Money", panel, new Vector2(470f, 300f), new Vector2(280f, 70f));
-        money.AddComponent<Image>().Picture = MenuArt.Rounded(280, 70, 35f, MenuUi.CardFill, MenuUi.Gold, 3f);
-        ShellUi.Picture("Coin", money, new Vector2(-100f, 0f), new Vector2(52f, 52f), MenuArt.Coin(52));
-        room.totalEarningTxt = ShellUi.Text("Money text", money, new Vector2(20f, 0f), new Vector2(200f, 60f), "0$", 36, MenuUi.Cream);
+        var panel = VehicleScreen.Panel(canvas, "Showroom panel", "选择车辆", "Choose your vehicle", false);
+        var money = Boxes.Rounded("Money", panel, new Vector2(470f, 300f), new Vector2(280f, 70f), 35f, Palette.CardFill, Palette.Gold, 3f).Object;
+        Boxes.Picture("Coin", money, new Vector2(-100f, 0f), new Vector2(52f, 52f), MenuArt.Coin(52));
+        room.totalEarningTxt = Labels.Line("Money text", money, new Vector2(20f, 0f), new Vector2(200f, 60f), "0$", 36, Palette.Cream);
 
-        var plate = ShellUi.Box("Plate", panel, new Vector2(0f, -180f), new Vector2(460f, 120f));
-        plate.AddComponent<Image>().Picture = MenuArt.Rounded(460, 120, 28f, MenuUi.CardFill, MenuUi.Gold, 3f);
-        var name = ShellUi.Text("Vehicle name", plate, new Vector2(0f, 24f), new Vector2(440f, 56f), "", 40, MenuUi.Gold);
-        room.vehiclepricetxt = ShellUi.Text("Price text", plate, new Vector2(20f, -28f), new Vector2(300f, 50f), PriceText(room, room.activeObjectIdx), 34, MenuUi.Cream);
-        var lockMark = ShellUi.Picture("Lock mark", plate, new Vector2(-150f, -28f), new Vector2(54f, 54f), MenuArt.Lock(54)).Object;
+        var plate = Boxes.Rounded("Plate", panel, new Vector2(0f, -180f), new Vector2(460f, 120f), 28f, Palette.CardFill, Palette.Gold, 3f).Object;
+        var name = Labels.Line("Vehicle name", plate, new Vector2(0f, 24f), new Vector2(440f, 56f), "", FontSizes.Readout, Palette.Gold);
+        room.vehiclepricetxt = Labels.Line("Price text", plate, new Vector2(20f, -28f), new Vector2(300f, 50f), PriceText(room, room.activeObjectIdx), FontSizes.Button, Palette.Cream);
+        var lockMark = Boxes.Picture("Lock mark", plate, new Vector2(-150f, -28f), new Vector2(54f, 54f), MenuArt.Lock(54)).Object;
         lockMark.SetActive(false);
         room.lockedImage = lockMark;
         var caption = holder.AddComponent<ShowroomCaption>();
@@ -33,32 +31,32 @@ internal static class ShowroomPanel
         caption.englishNames = ShowroomStage.Cars.Select(c => c.Name).ToArray();
         caption.chineseNames = ShowroomStage.Cars.Select(c => c.ChineseName).ToArray();
 
-        room.buyBtn = VehicleUi.Button(panel, "Buy button", L.Buy, new Vector2(260f, 76f), "购买", "Buy", MenuUi.Gold, room.NextBtnFun).Object;
+        room.buyBtn = Buttons.Pill("Buy button", panel, L.Buy, new Vector2(260f, 76f), "购买", "Buy", Palette.Gold, room.NextBtnFun).Object;
         room.buyBtn.SetActive(false);
         room.leftButton = Arrow(panel, "Left button", L.Left, true, room.LeftFun);
         room.rightButton = Arrow(panel, "Right button", L.Right, false, room.RightFun);
-        VehicleUi.Button(panel, "Back button", L.Back, new Vector2(240f, 84f), "返回", "Back", MenuUi.Sand, room.BackButtonFun);
-        VehicleUi.Button(panel, "Next button", L.Next, new Vector2(240f, 84f), "下一步", "Next", MenuUi.Leaf, room.NextBtnFun);
+        Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, room.BackButtonFun);
+        Buttons.Pill("Next button", panel, L.Next, UiLayout.StepButton, "下一步", "Next", Palette.Leaf, room.NextBtnFun);
         return panel;
     }
 
     public static void Dialogs(SceneObject canvas, VehicleSelection room)
     {
-        var (unlock, card) = VehicleUi.Dialog(canvas, "Unlock dialog", "解锁车辆", "Unlock this vehicle?", "用关卡里赚到的钱买下它", "Pay for it with your earnings");
-        VehicleUi.DialogButtonAt(card, "Yes", VehicleUi.DialogLeft, "购买", "Buy", MenuUi.Leaf, room.UnlockYesFun);
-        VehicleUi.DialogButtonAt(card, "No", VehicleUi.DialogRight, "取消", "Cancel", MenuUi.Sand, room.UnlockNoBtn);
+        var (unlock, card) = VehicleScreen.Dialog(canvas, "Unlock dialog", "解锁车辆", "Unlock this vehicle?", "用关卡里赚到的钱买下它", "Pay for it with your earnings");
+        VehicleScreen.DialogButton(card, "Yes", VehicleMenuLayout.DialogLeft, "购买", "Buy", Palette.Leaf, room.UnlockYesFun);
+        VehicleScreen.DialogButton(card, "No", VehicleMenuLayout.DialogRight, "取消", "Cancel", Palette.Sand, room.UnlockNoBtn);
         room.unlockDialog = unlock;
 
-        var (cash, cashCard) = VehicleUi.Dialog(canvas, "Cash notice", "钱不够", "Not enough money", "完成关卡可以赚更多钱", "Finish levels to earn more");
-        VehicleUi.DialogButtonAt(cashCard, "OK", VehicleUi.DialogMiddle, "好的", "OK", MenuUi.Gold, room.CashOKBtnFun);
+        var (cash, cashCard) = VehicleScreen.Dialog(canvas, "Cash notice", "钱不够", "Not enough money", "完成关卡可以赚更多钱", "Finish levels to earn more");
+        VehicleScreen.DialogButton(cashCard, "OK", VehicleMenuLayout.DialogMiddle, "好的", "OK", Palette.Gold, room.CashOKBtnFun);
         room.insuficientCash = cash;
 
-        var (won, wonCard) = VehicleUi.Dialog(canvas, "Reward notice", "奖励已发放", "Reward received", "钱已存入你的账户", "The money is in your account");
-        VehicleUi.DialogButtonAt(wonCard, "OK", VehicleUi.DialogMiddle, "好的", "OK", MenuUi.Gold, room.rewardedSuccessOkbtn);
+        var (won, wonCard) = VehicleScreen.Dialog(canvas, "Reward notice", "奖励已发放", "Reward received", "钱已存入你的账户", "The money is in your account");
+        VehicleScreen.DialogButton(wonCard, "OK", VehicleMenuLayout.DialogMiddle, "好的", "OK", Palette.Gold, room.rewardedSuccessOkbtn);
         room.rewardedsucceded = won;
 
-        var (lost, lostCard) = VehicleUi.Dialog(canvas, "Reward failed notice", "没有奖励", "No reward", "广告未播放完，无法获取奖励", "The video did not play to the end");
-        VehicleUi.DialogButtonAt(lostCard, "OK", VehicleUi.DialogMiddle, "好的", "OK", MenuUi.Gold, room.rewardedFailedOkbtn);
+        var (lost, lostCard) = VehicleScreen.Dialog(canvas, "Reward failed notice", "没有奖励", "No reward", "广告未播放完，无法获取奖励", "The video did not play to the end");
+        VehicleScreen.DialogButton(lostCard, "OK", VehicleMenuLayout.DialogMiddle, "好的", "OK", Palette.Gold, room.rewardedFailedOkbtn);
         room.rewardedfailed = lost;
     }
 
@@ -68,7 +66,7 @@ internal static class ShowroomPanel
 
     private static SceneObject Arrow(SceneObject panel, string name, Vector2 at, bool left, Action onClick)
     {
-        var button = MenuUi.RoundButton(panel, name, at, 100, MenuUi.Orange, MenuArt.Arrow(60, left));
+        var button = Buttons.Round(name, panel, at, 100, Palette.Orange, MenuArt.Arrow(60, left));
         button.OnClick.AddListener(onClick);
         return button.Object;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
@@ -31,5 +32,5 @@ public static class VehicleMenuLayout
     public static Vector2 Tile(int level) => new(((level - 1) % 5 - 2) * TileStep, 150f - (level - 1) / 5 * 150f);
 
     /// <summary>A canvas point as a tap gives it: from the bottom-left corner.</summary>
-    public static Vector2 Screen(Vector2 centred) => centred + new Vector2(640f, 360f);
+    public static Vector2 Screen(Vector2 centred) => centred + UiLayout.ScreenCentre;
 }

@@ -1,5 +1,5 @@
 using Hoofbeat.Content.Scenes.Shell;
-using Hoofbeat.Content.Templates.Shell;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -19,7 +19,7 @@ public static class VehicleMenuScene
         ShellSceneParts.AddEventSystem(scene);
         scene.Add(StartSceneData.ReceiverName).AddComponent<ClientIdeMessage>();
         var stage = ShowroomStage.Build(scene);
-        var canvas = scene.Add(ShellUi.Canvas("Menu canvas", 0));
+        var canvas = scene.Add(Boxes.Canvas("Menu canvas", 0));
         var clicks = scene.Add("Menu components");
 
         var menuObject = Holder(clicks, "Main menu", true);
@@ -41,7 +41,7 @@ public static class VehicleMenuScene
         LevelListPanel.Build(canvas, score, "Score list", "积分模式 · 选择关卡", "Score mode · choose a level", "解锁下一关", "Unlock the next level");
         ShowroomPanel.Dialogs(canvas, room);
         menu.RateUsDialog = MainMenuPanel.RateDialog(canvas, menu);
-        var (loading, bar) = VehicleUi.Loading(canvas);
+        var (loading, bar) = VehicleScreen.Loading(canvas);
         // Above the loading overlay: the back key may be held while a wait runs.
         menu.exitdialoge = MainMenuPanel.ExitDialog(canvas, menu);
         MainMenuPanel.QuitButton(menuPanel, menu, menu.exitdialoge);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
@@ -13,36 +14,34 @@ public static class NativeAdTemplate
 
     public static SceneObject Build()
     {
-        var root = UiKit.Canvas("ADCanvas", SortingOrder);
+        var root = Boxes.Canvas("ADCanvas", SortingOrder);
         var ad = root.AddComponent<ADCanvasInfo>();
-        var background = UiKit.Button("View", root, Vector2.Zero, Vector2.Zero, HostColours.Dim, "", 10, HostColours.White);
+        var background = Buttons.Flat("View", root, Vector2.Zero, Vector2.Zero, Palette.HostDim, "", 10, Palette.White);
         var view = background.Object;
-        var card = UiKit.Panel("Card", view, Vector2.Zero, new Vector2(640, 420), HostColours.Card).Object;
+        var card = Boxes.Filled("Card", view, Vector2.Zero, new Vector2(640, 420), Palette.Paper).Object;
 
         ad.View = view;
         ad.backgroundButton = background;
-        ad.textButton = UiKit.Button("TextGroup", card, new Vector2(0, 170), new Vector2(600, 60), HostColours.Card, "", 10, HostColours.Ink);
-        ad.titleText = UiKit.Text("Title", ad.textButton.Object, Vector2.Zero, Vector2.Zero, "", 26);
-        ad.titleText.Color = HostColours.Ink;
-        ad.sourceText = UiKit.Text("Source", card, new Vector2(-200, -180), new Vector2(220, 36), "", 18, TextAnchor.MiddleLeft);
-        ad.sourceText.Color = HostColours.Muted;
+        ad.textButton = Buttons.Flat("TextGroup", card, new Vector2(0, 170), new Vector2(600, 60), Palette.Paper, "", 10, Palette.Charcoal);
+        ad.titleText = Labels.Block("Title", ad.textButton.Object, Vector2.Zero, Vector2.Zero, "", 26, Palette.Charcoal);
+        ad.sourceText = Labels.Block("Source", card, new Vector2(-200, -180), new Vector2(220, 36), "", 18, Palette.Muted, TextAnchor.MiddleLeft);
 
         ad.bigLayout = Layout("BigImage", card, new Vector2(0, 10), new Vector2(600, 260), out ad.bigImage);
         ad.videoLayout = Layout("Video", card, new Vector2(0, 10), new Vector2(600, 260), out ad.videoImage);
-        UiKit.Text("Play", ad.videoLayout, Vector2.Zero, new Vector2(120, 120), ">", 72).Color = Color.FromBytes(255, 255, 255, 200);
+        Labels.Block("Play", ad.videoLayout, Vector2.Zero, new Vector2(120, 120), ">", 72, Palette.PlayMark);
         ad.smallLayout = Layout("SmallImage", card, new Vector2(-180, 10), new Vector2(220, 220), out ad.smallImage);
-        ad.threeLayout = UiKit.Box("ThreeImages", card, new Vector2(0, 10), new Vector2(600, 200));
+        ad.threeLayout = Boxes.Box("ThreeImages", card, new Vector2(0, 10), new Vector2(600, 200));
         for (var i = 0; i < 3; i++)
         {
             Layout("Image" + (i + 1), ad.threeLayout, new Vector2(-200 + i * 200, 0), new Vector2(190, 190), out var image);
             ad.threeImages.Add(image);
         }
 
-        ad.clickButton = UiKit.Button("ClickButton", card, new Vector2(120, -180), new Vector2(220, 52), HostColours.Accent, "", 22, HostColours.White);
+        ad.clickButton = Buttons.Flat("ClickButton", card, new Vector2(120, -180), new Vector2(220, 52), Palette.Accent, "", 22, Palette.White);
         ad.btnText = ad.clickButton.Object.GetComponentInChildren<Label>(true);
-        ad.downloadButton = UiKit.Button("Download", card, new Vector2(250, -180), new Vector2(36, 36), HostColours.Quiet, "DL", 16, HostColours.Ink);
+        ad.downloadButton = Buttons.Flat("Download", card, new Vector2(250, -180), new Vector2(36, 36), Palette.Silver, "DL", 16, Palette.Charcoal);
 
-        ad.closeButton = UiKit.Button("Close", card, new Vector2(-28, -28), new Vector2(44, 44), HostColours.Quiet, "X", 22, HostColours.Ink);
+        ad.closeButton = Buttons.Flat("Close", card, new Vector2(-28, -28), new Vector2(44, 44), Palette.Silver, "X", 22, Palette.Charcoal);
         var closeRect = ad.closeButton.GetComponent<RectTransform>()!;
         closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
         return root;
@@ -51,8 +50,8 @@ public static class NativeAdTemplate
     /// <summary>A layout holding one picture slot filling it.</summary>
     internal static SceneObject Layout(string name, SceneObject parent, Vector2 centre, Vector2 size, out Image image)
     {
-        var layout = UiKit.Box(name, parent, centre, size);
-        image = UiKit.Panel("Picture", layout, Vector2.Zero, Vector2.Zero, HostColours.Slot);
+        var layout = Boxes.Box(name, parent, centre, size);
+        image = Boxes.Filled("Picture", layout, Vector2.Zero, Vector2.Zero, Palette.Slot);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return layout;

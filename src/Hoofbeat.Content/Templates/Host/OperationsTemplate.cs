@@ -1,3 +1,4 @@
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Host;
@@ -28,14 +29,14 @@ public static class OperationsTemplate
     /// <summary>A canvas holding the panel's own template when it is registered, else a bare object carrying the panel type.</summary>
     private static SceneObject EventView(string name, string panelType, AssetLibrary assets)
     {
-        var root = UiKit.Canvas(name, EventSortingOrder);
+        var root = Boxes.Canvas(name, EventSortingOrder);
         if (assets.Load<Template>("UI/" + panelType) is { } template)
         {
             template.Build().Transform.SetParent(root.Transform, false);
         }
         else if (FindComponentType(panelType) is { } type)
         {
-            var panel = UiKit.Box(panelType, root, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+            var panel = Boxes.Box(panelType, root, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
             panel.AddComponent(type);
         }
 

@@ -1,3 +1,4 @@
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
@@ -14,7 +15,7 @@ public static class ShellTemplates
 
     public static void Register(AssetLibrary assets)
     {
-        assets.RegisterTemplate(UIManager.CanvasPath, () => ShellUi.Canvas("Canvas", PanelCanvasOrder));
+        assets.RegisterTemplate(UIManager.CanvasPath, () => Boxes.Canvas("Canvas", PanelCanvasOrder));
         assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(StartPanel), BuildStartPanel);
         assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(LoadPanel), BuildLoadPanel);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell.Rewards;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Events;
@@ -15,65 +16,58 @@ internal static class EventTemplates
     public static readonly Vector2 BagSize = new(120f, 120f);
 
     private static readonly Lazy<Picture> BagArt = new(() => PanelArt.Bag(160));
-    private static readonly Lazy<Picture> TrackArt = new(() => ShellArt.Pill(480, 32, ShellUi.Rgb(120, 80, 50, 120), ShellUi.Rgb(120, 80, 50, 120)));
-    private static readonly Lazy<Picture> FillArt = new(() => ShellArt.Pill(480, 32, ShellUi.Rgb(255, 120, 40), ShellUi.Rgb(255, 214, 90)));
-    private static readonly Lazy<Picture> RainDim = new(() => Picture.Solid(4, 4, ShellUi.Rgb(60, 10, 20, 120), "rain"));
+    private static readonly Lazy<Picture> TrackArt = new(() => ShellArt.Pill(480, FontSizes.PanelButton, Palette.BagBarTrack, Palette.BagBarTrack));
+    private static readonly Lazy<Picture> FillArt = new(() => ShellArt.Pill(480, FontSizes.PanelButton, Palette.BagBarStart, Palette.BarEnd));
+    private static readonly Lazy<Picture> RainDim = new(() => Picture.Solid(4, 4, Palette.RainShade, "rain"));
 
     public static SceneObject Props()
     {
         var size = new Vector2(700f, 580f);
-        var f = PanelKit.Panel<FDPanel>(size, "随机道具", "Random props");
+        var f = Cards.Ribboned<FDPanel>(size, "随机道具", "Random props");
         var panel = f.Root.GetComponent<FDPanel>()!;
         Picture[] prizes = [BagArt.Value, PanelArt.Chest(), PanelArt.Balloon(), PanelArt.Shaker()];
         string[] names = ["Bag", "Chest", "Balloon", "Shaker"];
         panel.FdTypeObj = new SceneObject?[prizes.Length];
         for (var i = 0; i < prizes.Length; i++)
         {
-            var prize = ShellUi.Box(names[i], f.Card, new Vector2(0f, 110f), new Vector2(200f, 200f));
-            ShellUi.Picture("Graphic", prize, Vector2.Zero, new Vector2(190f, 190f), prizes[i]).PreserveAspect = true;
+            var prize = Boxes.Box(names[i], f.Card, new Vector2(0f, 110f), new Vector2(200f, 200f));
+            Boxes.Picture("Graphic", prize, Vector2.Zero, new Vector2(190f, 190f), prizes[i]).PreserveAspect = true;
             prize.SetActive(false);
             panel.FdTypeObj[i] = prize;
         }
 
-        panel.fdContext = PanelKit.Paragraph("Context", f.Card, new Vector2(0f, -40f), new Vector2(620f, 80f), 30, PanelKit.Ink);
+        panel.fdContext = Labels.Paragraph("Context", f.Card, new Vector2(0f, -40f), new Vector2(620f, 80f), FontSizes.Small, Palette.Cocoa);
         panel.fdSlider = Bar(f.Card, new Vector2(0f, -115f));
-        var open = PanelKit.Button("OpenBtn", f.Card, new Vector2(0f, -200f), new Vector2(300f, 84f), "打开", "OPEN", PanelKit.Warm, PanelKit.WarmLight, 36, localised: false);
+        var open = Buttons.Gloss("OpenBtn", f.Card, new Vector2(0f, -200f), UiLayout.ActionButton, "打开", "OPEN", Palette.Warm, Palette.WarmLight, 36, localised: false);
         panel.openBtn = open;
         panel.fdBtnText = open.Object.Transform.Children[0].Object.GetComponent<Label>();
-        panel.closeBtn = PanelKit.Close(f.Card, size);
+        panel.closeBtn = Buttons.GlossClose(f.Card, size);
         return f.Root;
     }
 
     public static SceneObject Rain()
     {
-        var root = ShellUi.Stretched(nameof(FDYPanel), null);
-        root.AddComponent<CanvasGroup>();
-        var form = ShellUi.Stretched("Form", root);
-        form.AddComponent<CanvasGroup>();
+        var (root, form) = Cards.Panel(nameof(FDYPanel));
         var panel = root.AddComponent<FDYPanel>();
-        panel.rectTransform = root.GetComponent<RectTransform>();
-        panel.formTransForm = form.GetComponent<RectTransform>();
+        Cards.Wire(panel, root, form);
+        Cards.Dim(form, RainDim.Value);
 
-        var dim = ShellUi.Stretched("Dim", form).AddComponent<Image>();
-        dim.Picture = RainDim.Value;
-
-        var openForm = ShellUi.Box("OpenForm", form, Vector2.Zero, new Vector2(640f, 520f));
-        openForm.AddComponent<Image>().Picture = PanelKit.Card(640, 520);
-        var ribbon = ShellUi.Box("Ribbon", openForm, new Vector2(0f, 260f), new Vector2(440f, 76f));
-        ribbon.AddComponent<Image>().Picture = ShellArt.Pill(440, 76, PanelKit.Warm, PanelKit.WarmLight);
-        PanelKit.Words("Title", ribbon, Vector2.Zero, new Vector2(420f, 70f), "福袋雨", "Lucky bag rain", 38, PanelKit.Ink);
-        var item = ShellUi.Box("FdItem", openForm, new Vector2(0f, 80f), new Vector2(200f, 200f));
-        var bag = ShellUi.Picture("Graphic", item, Vector2.Zero, new Vector2(190f, 190f), BagArt.Value);
+        var cardSize = new Vector2(640f, 520f);
+        var openForm = Boxes.Box("OpenForm", form, Vector2.Zero, cardSize);
+        openForm.AddComponent<Image>().Picture = Cards.CreamCard((int)cardSize.X, (int)cardSize.Y);
+        Cards.Ribbon(openForm, cardSize, "福袋雨", "Lucky bag rain");
+        var item = Boxes.Box("FdItem", openForm, new Vector2(0f, 80f), new Vector2(200f, 200f));
+        var bag = Boxes.Picture("Graphic", item, Vector2.Zero, new Vector2(190f, 190f), BagArt.Value);
         bag.RaycastTarget = true;
         panel.formBtn = bag.Object.AddComponent<Button>();
         panel.formBtn.TargetGraphic = bag;
         panel.fdItem = item;
-        PanelKit.Words("Hint", openForm, new Vector2(0f, -70f), new Vector2(580f, 80f), "20秒内点中福袋赢取奖励!", "Tap falling bags within 20 s to win!", 30, PanelKit.Ink);
-        panel.openBtn = PanelKit.Button("OpenBtn", openForm, new Vector2(0f, -170f), new Vector2(300f, 84f), "开始", "Start", PanelKit.Go, PanelKit.GoLight, 36);
+        Labels.Words("Hint", openForm, new Vector2(0f, -70f), new Vector2(580f, 80f), "20秒内点中福袋赢取奖励!", "Tap falling bags within 20 s to win!", FontSizes.Small, Palette.Cocoa);
+        panel.openBtn = Buttons.Gloss("OpenBtn", openForm, new Vector2(0f, -170f), UiLayout.ActionButton, "开始", "Start", Palette.Go, Palette.GoLight, 36);
         panel.OpenForm = openForm;
 
         panel.FDYForm = RainForm(form, panel);
-        panel.closeBtn = PanelKit.Close(form, new Vector2(1280f, 720f) - new Vector2(60f, 60f));
+        panel.closeBtn = Buttons.GlossClose(form, UiLayout.Reference - new Vector2(60f, 60f));
         return root;
     }
 
@@ -90,18 +84,18 @@ internal static class EventTemplates
 
     private static SceneObject RainForm(SceneObject form, FDYPanel panel)
     {
-        var view = ShellUi.Stretched("FDYForm", form);
+        var view = Boxes.Stretched("FDYForm", form);
         var rain = view.AddComponent<RainAnime>();
-        var top = ShellUi.Box("Top", view, new Vector2(0f, 300f), new Vector2(420f, 90f));
-        top.AddComponent<Image>().Picture = ShellArt.Pill(420, 90, ShellUi.Rgb(60, 30, 20, 200), ShellUi.Rgb(60, 30, 20, 200));
-        rain.timeText = ShellUi.Text("Time", top, new Vector2(-120f, 0f), new Vector2(120f, 80f), "20", 54, ShellUi.Rgb(255, 220, 90));
-        PanelKit.Words("Tap", top, new Vector2(70f, 0f), new Vector2(240f, 70f), "点福袋!", "Tap the bags!", 34, PanelKit.Cream);
+        var top = Boxes.Box("Top", view, new Vector2(0f, 300f), new Vector2(420f, 90f));
+        top.AddComponent<Image>().Picture = ShellArt.Pill(420, 90, Palette.RainPlate, Palette.RainPlate);
+        rain.timeText = Labels.Line("Time", top, new Vector2(-120f, 0f), new Vector2(120f, 80f), "20", 54, Palette.RainClock);
+        Labels.Words("Tap", top, new Vector2(70f, 0f), new Vector2(240f, 70f), "点福袋!", "Tap the bags!", FontSizes.Button, Palette.Milk);
 
         // Spawn points above the top edge, reaching past the right so the diagonal fall covers the screen.
         var points = new RectTransform?[8];
         for (var i = 0; i < points.Length; i++)
         {
-            var p = ShellUi.Box("Spawn" + i, view, new Vector2(-420f + i * 190f, 430f), Vector2.One);
+            var p = Boxes.Box("Spawn" + i, view, new Vector2(-420f + i * 190f, 430f), Vector2.One);
             points[i] = p.GetComponent<RectTransform>();
         }
 
@@ -113,17 +107,7 @@ internal static class EventTemplates
 
     private static Slider Bar(SceneObject parent, Vector2 centre)
     {
-        var bar = ShellUi.Box("Slider", parent, centre, new Vector2(480f, 32f));
-        var track = bar.AddComponent<Image>();
-        track.Picture = TrackArt.Value;
-        track.RaycastTarget = false;
-        var fill = ShellUi.Stretched("Fill", bar);
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Picture = FillArt.Value;
-        fillImage.RaycastTarget = false;
-        var slider = bar.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.GetComponent<RectTransform>();
+        var slider = Bars.Progress("Slider", parent, centre, new Vector2(480f, 32f), TrackArt.Value, FillArt.Value, inset: null);
         slider.Value = 0f;
         return slider;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
@@ -27,20 +28,20 @@ internal static class GamePanelTemplate
 
     public static SceneObject Build()
     {
-        var (root, form) = MenuUi.Panel(nameof(GamePanel));
+        var (root, form) = Cards.Panel(nameof(GamePanel));
         var panel = root.AddComponent<GamePanel>();
-        MenuUi.Wire(panel, root, form);
+        Cards.Wire(panel, root, form);
 
-        panel.ResetTime = GameHud.RoundTouch(form, "ResetTime", GameHud.TopCentre, new Vector2(-350f, -58f), 84, MenuUi.Leaf, "+时间", "+Time", 24);
-        panel.TimeText = GameHud.Readout(form, "Time", new Vector2(-160f, -58f), new Vector2(260f, 76f), MenuArt.Disc(48, MenuUi.Sand, MenuUi.Gold, 6f), "");
-        panel.TaskText = GameHud.Readout(form, "Task", new Vector2(140f, -58f), new Vector2(260f, 76f), MenuArt.Star(48, MenuUi.Gold), "");
-        panel.pauseBtn = GameHud.RoundTouch(form, "PauseBtn", GameHud.TopRight, PauseAt, 92, MenuUi.Sand, "II", "II", 40);
-        panel.AttackBtn = GameHud.RoundTouch(form, "AttackBtn", GameHud.BottomRight, AttackAt, 200, MenuUi.Orange, "攻击", "Attack", 40);
-        panel.JumpBtn = GameHud.RoundTouch(form, "JumpBtn", GameHud.BottomRight, JumpAt, 150, MenuUi.Leaf, "跳跃", "Jump", 34);
+        panel.ResetTime = Buttons.Touch("ResetTime", form, Anchors.TopCentre, new Vector2(-350f, -58f), 84, Palette.Leaf, "+时间", "+Time", 24);
+        panel.TimeText = Readout(form, "Time", new Vector2(-160f, -58f), new Vector2(260f, 76f), MenuArt.Disc(48, Palette.Sand, Palette.Gold, 6f), "");
+        panel.TaskText = Readout(form, "Task", new Vector2(140f, -58f), new Vector2(260f, 76f), MenuArt.Star(48, Palette.Gold), "");
+        panel.pauseBtn = Buttons.Touch("PauseBtn", form, Anchors.TopRight, PauseAt, 92, Palette.Sand, "II", "II", 40);
+        panel.AttackBtn = Buttons.Touch("AttackBtn", form, Anchors.BottomRight, AttackAt, 200, Palette.Orange, "攻击", "Attack", 40);
+        panel.JumpBtn = Buttons.Touch("JumpBtn", form, Anchors.BottomRight, JumpAt, 150, Palette.Leaf, "跳跃", "Jump", 34);
         panel.moverBar = Stick<VariableJoystick>(form, "MoverBar", StickCentre);
         panel.moverBar.Object.Tag = "MoveBar";
         // The goat game never aims; the stick is there, switched off, for levels that do.
-        panel.shootBar = Stick<VariableJoystickShoot>(form, "ShootBar", new Vector2(-StickCentre.X, StickCentre.Y), GameHud.BottomRight);
+        panel.shootBar = Stick<VariableJoystickShoot>(form, "ShootBar", new Vector2(-StickCentre.X, StickCentre.Y), Anchors.BottomRight);
         panel.shootBar.Object.Tag = "ShootBar";
         panel.shootBar.Object.SetActive(false);
 
@@ -54,6 +55,18 @@ internal static class GamePanelTemplate
         return root;
     }
 
+    /// <summary>A dark rounded plate pinned to the top edge with a value label, for the time and the points.</summary>
+    private static Label Readout(SceneObject parent, string name, Vector2 offset, Vector2 size, Picture icon, string start)
+    {
+        var plate = Boxes.Pinned(name, parent, Anchors.TopCentre, offset, size).Object;
+        var image = plate.AddComponent<Image>();
+        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, size.Y / 2f, Palette.CardFill, Palette.Gold, 4f);
+        image.RaycastTarget = false;
+        var iconSize = size.Y * 0.66f;
+        Boxes.Picture("Icon", plate, new Vector2(-size.X / 2f + size.Y * 0.55f, 0f), new Vector2(iconSize, iconSize), icon);
+        return Labels.Line("Value", plate, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y, size.Y), start, FontSizes.Readout, Palette.Cream);
+    }
+
     /// <summary>
     /// A fixed stick whose touch area is the whole lower corner around its base, so a thumb that lands
     /// a little off the ring still steers.
@@ -61,18 +74,18 @@ internal static class GamePanelTemplate
     private static T Stick<T>(SceneObject parent, string name, Vector2 centre, Vector2? anchor = null)
         where T : VariableJoystick, new()
     {
-        var corner = anchor ?? GameHud.BottomLeft;
+        var corner = anchor ?? Anchors.BottomLeft;
         var area = new Vector2(520f, 420f);
         var zoneCentre = new Vector2(corner.X == 0f ? area.X / 2f : -area.X / 2f, area.Y / 2f);
-        var zone = GameHud.Pinned(name, parent, corner, zoneCentre, area).Object;
+        var zone = Boxes.Pinned(name, parent, corner, zoneCentre, area).Object;
         zone.AddComponent<Image>().Color = Color.Clear;
 
         var diameter = StickRadius * 2f;
-        var background = ShellUi.Box("Background", zone, centre - zoneCentre, new Vector2(diameter, diameter)).GetComponent<RectTransform>()!;
+        var background = Boxes.Box("Background", zone, centre - zoneCentre, new Vector2(diameter, diameter)).GetComponent<RectTransform>()!;
         var ring = background.Object.AddComponent<Image>();
-        ring.Picture = MenuArt.Disc((int)diameter, new Color(0.18f, 0.13f, 0.12f, 0.45f), new Color(1f, 0.77f, 0.35f, 0.85f), 5f);
+        ring.Picture = MenuArt.Disc((int)diameter, Palette.StickRing, Palette.StickRim, 5f);
         ring.RaycastTarget = false;
-        var handle = ShellUi.Picture("Handle", background.Object, Vector2.Zero, new Vector2(110f, 110f), MenuArt.Disc(110, MenuUi.Sand, MenuUi.Gold, 5f));
+        var handle = Boxes.Picture("Handle", background.Object, Vector2.Zero, new Vector2(110f, 110f), MenuArt.Disc(110, Palette.Sand, Palette.Gold, 5f));
 
         var stick = zone.AddComponent<T>();
         stick.Background = background;

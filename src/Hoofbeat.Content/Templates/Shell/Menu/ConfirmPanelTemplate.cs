@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI;
@@ -15,15 +16,11 @@ internal static class ConfirmPanelTemplate
     public static SceneObject Build<TPanel>(string chinese, string english, Action<TPanel, Button, Button> wire)
         where TPanel : BasePanel, new()
     {
-        var (root, form) = MenuUi.Panel(typeof(TPanel).Name);
-        var panel = root.AddComponent<TPanel>();
-        MenuUi.Wire(panel, root, form);
-        MenuUi.Dimmer(form);
-        var card = MenuUi.Card(form, Vector2.Zero, CardSize);
-        var question = MenuUi.Text(card, "Question", new Vector2(0f, 50f), new Vector2(560f, 140f), chinese, english, 40, MenuUi.Cream);
+        var (panel, root, card) = Cards.Modal<TPanel>(CardSize);
+        var question = Labels.Words("Question", card, new Vector2(0f, 50f), new Vector2(560f, 140f), chinese, english, FontSizes.Readout, Palette.Cream);
         question.WordWrap = true;
-        var no = MenuUi.Button(card, "NoBtn", NoAt, new Vector2(220f, 84f), "取消", "No", MenuUi.Sand);
-        var yes = MenuUi.Button(card, "YesBtn", YesAt, new Vector2(220f, 84f), "确定", "Yes", MenuUi.Orange);
+        var no = Buttons.Pill("NoBtn", card, NoAt, UiLayout.ChoiceButton, "取消", "No", Palette.Sand);
+        var yes = Buttons.Pill("YesBtn", card, YesAt, UiLayout.ChoiceButton, "确定", "Yes", Palette.Orange);
         wire(panel, no, yes);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.State;
@@ -26,20 +27,16 @@ internal static class LevelPanelTemplate
 
     public static SceneObject Build()
     {
-        var (root, form) = MenuUi.Panel(nameof(LevelPanel));
-        var panel = root.AddComponent<LevelPanel>();
-        MenuUi.Wire(panel, root, form);
-        MenuUi.Dimmer(form);
-        var card = MenuUi.Card(form, Vector2.Zero, CardSize);
-        MenuUi.Text(card, "Title", new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", 48, MenuUi.Cream);
-        panel.CloseBtn = MenuUi.CloseButton(card, CardSize);
+        var (panel, root, card) = Cards.Modal<LevelPanel>(CardSize);
+        Labels.Words("Title", card, new Vector2(0f, 220f), new Vector2(700f, 70f), "选择关卡", "Choose a level", FontSizes.Title, Palette.Cream);
+        panel.CloseBtn = Buttons.Close(card, CardSize);
 
         var pageCount = (BrawnManager.MaxLevel + PerPage - 1) / PerPage;
         panel.pages = new SceneObject[pageCount];
         panel.levelButtons = new SceneObject[BrawnManager.MaxLevel];
         for (var p = 0; p < pageCount; p++)
         {
-            var page = ShellUi.Stretched("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), card);
+            var page = Boxes.Stretched("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), card);
             page.SetActive(p == 0);
             panel.pages[p] = page;
             for (var level = p * PerPage + 1; level <= Math.Min((p + 1) * PerPage, BrawnManager.MaxLevel); level++)
@@ -48,9 +45,9 @@ internal static class LevelPanelTemplate
             }
         }
 
-        MenuUi.RoundButton(card, "PrevBtn", PrevAt, 84, MenuUi.Orange, MenuArt.Arrow(48, left: true)).OnClick.AddListener(panel.PagePrev);
-        MenuUi.RoundButton(card, "NextBtn", NextAt, 84, MenuUi.Orange, MenuArt.Arrow(48, left: false)).OnClick.AddListener(panel.PageNext);
-        var unlock = MenuUi.Button(card, "UnlockBtn", UnlockAt, new Vector2(460f, 84f), "看视频解锁全部关卡", "Watch a video: unlock all", MenuUi.Leaf, 30);
+        Buttons.Round("PrevBtn", card, PrevAt, 84, Palette.Orange, MenuArt.Arrow(48, left: true)).OnClick.AddListener(panel.PagePrev);
+        Buttons.Round("NextBtn", card, NextAt, 84, Palette.Orange, MenuArt.Arrow(48, left: false)).OnClick.AddListener(panel.PageNext);
+        var unlock = Buttons.Pill("UnlockBtn", card, UnlockAt, UiLayout.WideButton, "看视频解锁全部关卡", "Watch a video: unlock all", Palette.Leaf, FontSizes.Small);
         unlock.OnClick.AddListener(panel.UnLocked);
 
         panel.OpenButtnAnime = true;
@@ -63,15 +60,14 @@ internal static class LevelPanelTemplate
     private static SceneObject Tile(SceneObject page, LevelPanel panel, int level)
     {
         var size = new Vector2(TileSize, TileSize);
-        var tile = ShellUi.Box("Level" + level.ToString(CultureInfo.InvariantCulture), page, TileAt(level), size);
-        var image = tile.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)TileSize, (int)TileSize, 30f, MenuUi.Gold, MenuUi.Shade(MenuUi.Gold, 0.65f), 4f);
+        var image = Boxes.Rounded("Level" + level.ToString(CultureInfo.InvariantCulture), page, TileAt(level), size, 30f, Palette.Gold, Palette.Shade(Palette.Gold, UiLayout.TileRimShade), 4f);
+        var tile = image.Object;
         var button = tile.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.DisabledColor = new Color(0.45f, 0.42f, 0.4f, 1f);
+        button.DisabledColor = Palette.TileDisabled;
         button.OnClick.AddListener(() => panel.GetClickLevelID(level));
-        ShellUi.Text("Number", tile, new Vector2(0f, 0f), size, level.ToString(CultureInfo.InvariantCulture), 72, MenuUi.Ink);
-        ShellUi.Picture("Lock", tile, new Vector2(36f, -36f), new Vector2(78f, 78f), MenuArt.Lock(78));
+        Labels.Line("Number", tile, new Vector2(0f, 0f), size, level.ToString(CultureInfo.InvariantCulture), 72, Palette.Ink);
+        Boxes.Picture("Lock", tile, new Vector2(36f, -36f), new Vector2(78f, 78f), MenuArt.Lock(78));
         return tile;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Menu;
@@ -21,39 +22,41 @@ internal static class MainPanelTemplate
     public static readonly Vector2 CoinsAt = new(-450f, 300f);
     public static readonly Vector2 EnergyAt = new(-110f, 300f);
 
-    private static readonly Lazy<Picture> GlowArt = new(() => ShellArt.Glow(256, ShellUi.Rgb(255, 170, 70, 130)));
+    private static readonly Vector2 LinkButton = new(280f, 76f);
+    private static readonly Vector2 ShopEntry = new(220f, 76f);
+    private static readonly Lazy<Picture> GlowArt = new(() => ShellArt.Glow(256, Palette.MenuGlow));
 
     public static SceneObject Build()
     {
-        var (root, form) = MenuUi.Panel(nameof(MainPanel));
+        var (root, form) = Cards.Panel(nameof(MainPanel));
         var panel = root.AddComponent<MainPanel>();
-        MenuUi.Wire(panel, root, form);
+        Cards.Wire(panel, root, form);
 
-        panel.bgImg = ShellUi.Stretched("Background", form).AddComponent<Image>();
+        panel.bgImg = Boxes.Stretched("Background", form).AddComponent<Image>();
         panel.bgImg.Color = Color.Clear;
-        ShellUi.Picture("Glow", form, new Vector2(0f, 130f), new Vector2(1000f, 560f), GlowArt.Value);
-        ShellUi.Text("Title", form, new Vector2(0f, 160f), new Vector2(1000f, 130f), "Hoofbeat", 112, MenuUi.Cream);
-        ShellUi.Text("Subtitle", form, new Vector2(0f, 72f), new Vector2(1000f, 60f), "蹄声 · 山羊大冒险", 40, MenuUi.Gold);
+        Boxes.Picture("Glow", form, new Vector2(0f, 130f), new Vector2(1000f, 560f), GlowArt.Value);
+        Labels.Line("Title", form, new Vector2(0f, 160f), new Vector2(1000f, 130f), "Hoofbeat", 112, Palette.Cream);
+        Labels.Line("Subtitle", form, new Vector2(0f, 72f), new Vector2(1000f, 60f), "蹄声 · 山羊大冒险", FontSizes.Readout, Palette.Gold);
 
         Counters(form, panel);
 
-        panel.playBtn = MenuUi.Button(form, "PlayBtn", PlayAt, new Vector2(380f, 116f), "开始游戏", "Play", MenuUi.Orange, 52);
-        panel.privacyBtn = MenuUi.Button(form, "PrivacyBtn", PrivacyAt, new Vector2(280f, 76f), "隐私政策", "Privacy", MenuUi.Sand, 30);
-        panel.moveBtn = MenuUi.Button(form, "MoreBtn", MoreAt, new Vector2(280f, 76f), "更多游戏", "More games", MenuUi.Sand, 30);
-        panel.settingBtn = MenuUi.Button(form, "SettingBtn", SettingsAt, new Vector2(280f, 76f), "设置", "Settings", MenuUi.Sand, 30);
+        panel.playBtn = Buttons.Pill("PlayBtn", form, PlayAt, new Vector2(380f, 116f), "开始游戏", "Play", Palette.Orange, 52);
+        panel.privacyBtn = Buttons.Pill("PrivacyBtn", form, PrivacyAt, LinkButton, "隐私政策", "Privacy", Palette.Sand, FontSizes.Small);
+        panel.moveBtn = Buttons.Pill("MoreBtn", form, MoreAt, LinkButton, "更多游戏", "More games", Palette.Sand, FontSizes.Small);
+        panel.settingBtn = Buttons.Pill("SettingBtn", form, SettingsAt, LinkButton, "设置", "Settings", Palette.Sand, FontSizes.Small);
 
-        var garage = MenuUi.Button(form, "GarageBtn", GarageAt, new Vector2(220f, 76f), "车库", "Garage", MenuUi.Leaf, 30);
+        var garage = Buttons.Pill("GarageBtn", form, GarageAt, ShopEntry, "车库", "Garage", Palette.Leaf, FontSizes.Small);
         Entry(garage, "GaragePanel");
         panel.sceneEntrance.Add(garage.Object);
-        panel.shopBtn = MenuUi.Button(form, "ShopBtn", ShopAt, new Vector2(220f, 76f), "皮肤商店", "Skins", MenuUi.Leaf, 30);
+        panel.shopBtn = Buttons.Pill("ShopBtn", form, ShopAt, ShopEntry, "皮肤商店", "Skins", Palette.Leaf, FontSizes.Small);
         Entry(panel.shopBtn, "SkinShopPanel");
-        panel.packBtn = MenuUi.Button(form, "PackBtn", PackAt, new Vector2(220f, 76f), "新手礼包", "Gift pack", MenuUi.Leaf, 30);
+        panel.packBtn = Buttons.Pill("PackBtn", form, PackAt, ShopEntry, "新手礼包", "Gift pack", Palette.Leaf, FontSizes.Small);
         Entry(panel.packBtn, "PackPanel");
 
         // Sign-in and the prize wheel have no panels in this game: their entries stay off.
-        panel.signBtn = MenuUi.Button(form, "SignBtn", new Vector2(-520f, 150f), new Vector2(200f, 76f), "签到", "Sign in", MenuUi.Leaf, 30);
+        panel.signBtn = Buttons.Pill("SignBtn", form, new Vector2(-520f, 150f), new Vector2(200f, 76f), "签到", "Sign in", Palette.Leaf, FontSizes.Small);
         panel.signBtn.Object.SetActive(false);
-        panel.turnBtn = MenuUi.Button(form, "TurnBtn", new Vector2(-520f, 50f), new Vector2(200f, 76f), "转盘", "Wheel", MenuUi.Leaf, 30);
+        panel.turnBtn = Buttons.Pill("TurnBtn", form, new Vector2(-520f, 50f), new Vector2(200f, 76f), "转盘", "Wheel", Palette.Leaf, FontSizes.Small);
         panel.turnBtn.Object.SetActive(false);
 
         panel.OpenButtnAnime = true;
@@ -65,18 +68,18 @@ internal static class MainPanelTemplate
     private static void Counters(SceneObject form, MainPanel panel)
     {
         var coinPill = Pill(form, "Coins", CoinsAt);
-        ShellUi.Picture("CoinIcon", coinPill, new Vector2(-105f, 0f), new Vector2(48f, 48f), MenuArt.Coin(48));
-        panel.coins = ShellUi.Text("CoinsText", coinPill, new Vector2(0f, 0f), new Vector2(160f, 56f), "0", 34, MenuUi.Cream);
-        panel.coinsBtn = MenuUi.RoundButton(coinPill, "CoinsBtn", new Vector2(110f, 0f), 52, MenuUi.Leaf, null, "+");
+        Boxes.Picture("CoinIcon", coinPill, new Vector2(-105f, 0f), new Vector2(48f, 48f), MenuArt.Coin(48));
+        panel.coins = Labels.Line("CoinsText", coinPill, new Vector2(0f, 0f), new Vector2(160f, 56f), "0", FontSizes.Button, Palette.Cream);
+        panel.coinsBtn = Buttons.Round("CoinsBtn", coinPill, new Vector2(110f, 0f), 52, Palette.Leaf, null, "+");
         Entry(panel.coinsBtn, "GetCoinsPanel");
 
         var energyPill = Pill(form, "Energy", EnergyAt);
-        ShellUi.Picture("BoltIcon", energyPill, new Vector2(-105f, 0f), new Vector2(48f, 48f), MenuArt.Bolt(48));
-        panel.brawns = ShellUi.Text("BrawnsText", energyPill, new Vector2(0f, 0f), new Vector2(160f, 56f), "0/10", 34, MenuUi.Cream);
+        Boxes.Picture("BoltIcon", energyPill, new Vector2(-105f, 0f), new Vector2(48f, 48f), MenuArt.Bolt(48));
+        panel.brawns = Labels.Line("BrawnsText", energyPill, new Vector2(0f, 0f), new Vector2(160f, 56f), "0/10", FontSizes.Button, Palette.Cream);
         // Energy for a video has no panel in this game: the entry stays off.
-        panel.brawnBtn = MenuUi.RoundButton(energyPill, "BrawnBtn", new Vector2(110f, 0f), 52, MenuUi.Leaf, null, "+");
+        panel.brawnBtn = Buttons.Round("BrawnBtn", energyPill, new Vector2(110f, 0f), 52, Palette.Leaf, null, "+");
         panel.brawnBtn.Object.SetActive(false);
-        panel.brawnsTime = ShellUi.Text("BrawnsTime", form, EnergyAt + new Vector2(0f, -54f), new Vector2(200f, 36f), "0:0", 26, MenuUi.Gold);
+        panel.brawnsTime = Labels.Line("BrawnsTime", form, EnergyAt + new Vector2(0f, -54f), new Vector2(200f, 36f), "0:0", 26, Palette.Gold);
 
         var ticker = energyPill.AddComponent<BrawnTicker>();
         ticker.panel = panel;
@@ -85,11 +88,9 @@ internal static class MainPanelTemplate
     private static SceneObject Pill(SceneObject parent, string name, Vector2 centre)
     {
         var size = new Vector2(280f, 64f);
-        var pill = ShellUi.Box(name, parent, centre, size);
-        var image = pill.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, 32f, MenuArt.Rgb(30, 22, 20, 210), MenuUi.Gold, 3f);
+        var image = Boxes.Rounded(name, parent, centre, size, 32f, Palette.Counter, Palette.Gold, 3f);
         image.RaycastTarget = false;
-        return pill;
+        return image.Object;
     }
 
     private static void Entry(Button button, string panelName) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Menu;
@@ -21,31 +22,27 @@ internal static class SettingPanelTemplate
 
     public static SceneObject Build()
     {
-        var (root, form) = MenuUi.Panel(nameof(SettingPanel));
-        var panel = root.AddComponent<SettingPanel>();
-        MenuUi.Wire(panel, root, form);
-        MenuUi.Dimmer(form);
-        var card = MenuUi.Card(form, Vector2.Zero, CardSize);
-        MenuUi.Text(card, "Title", new Vector2(0f, 205f), new Vector2(500f, 70f), "设置", "Settings", 48, MenuUi.Cream);
-        panel.closeBtn = MenuUi.CloseButton(card, CardSize);
+        var (panel, root, card) = Cards.Modal<SettingPanel>(CardSize);
+        Labels.Words("Title", card, new Vector2(0f, 205f), new Vector2(500f, 70f), "设置", "Settings", FontSizes.Title, Palette.Cream);
+        panel.closeBtn = Buttons.Close(card, CardSize);
 
-        MenuUi.Text(card, "MusicLabel", new Vector2(-190f, 120f), new Vector2(260f, 60f), "音乐", "Music", 36, MenuUi.Cream);
+        Labels.Words("MusicLabel", card, new Vector2(-190f, 120f), new Vector2(260f, 60f), "音乐", "Music", 36, Palette.Cream);
         panel.musicOpenBtn = Switch(card, "MusicOpenBtn", MusicOnAt, music: true, volume: 1f);
         panel.musicCloseBtn = Switch(card, "MusicCloseBtn", MusicOffAt, music: true, volume: 0f);
-        MenuUi.Text(card, "SoundLabel", new Vector2(-190f, 30f), new Vector2(260f, 60f), "音效", "Sound", 36, MenuUi.Cream);
+        Labels.Words("SoundLabel", card, new Vector2(-190f, 30f), new Vector2(260f, 60f), "音效", "Sound", 36, Palette.Cream);
         panel.soundOpenBtn = Switch(card, "SoundOpenBtn", SoundOnAt, music: false, volume: 1f);
         panel.soundCloseBtn = Switch(card, "SoundCloseBtn", SoundOffAt, music: false, volume: 0f);
 
-        panel.email = ShellUi.Text("Email", card, new Vector2(0f, -70f), new Vector2(640f, 50f), "", 28, MenuUi.Gold);
-        panel.exitBtn = MenuUi.Button(card, "ExitBtn", ExitAt, new Vector2(250f, 80f), "退出游戏", "Quit game", MenuUi.Sand, 32);
-        panel.logoutBtn = MenuUi.Button(card, "LogoutBtn", LogoutAt, new Vector2(250f, 80f), "退出登录", "Log out", MenuUi.Sand, 32);
+        panel.email = Labels.Line("Email", card, new Vector2(0f, -70f), new Vector2(640f, 50f), "", 28, Palette.Gold);
+        panel.exitBtn = Buttons.Pill("ExitBtn", card, ExitAt, new Vector2(250f, 80f), "退出游戏", "Quit game", Palette.Sand, FontSizes.PanelButton);
+        panel.logoutBtn = Buttons.Pill("LogoutBtn", card, LogoutAt, new Vector2(250f, 80f), "退出登录", "Log out", Palette.Sand, FontSizes.PanelButton);
         return root;
     }
 
     private static Button Switch(SceneObject card, string name, Vector2 centre, bool music, float volume)
     {
         var on = volume > 0f;
-        var button = MenuUi.Button(card, name, centre, new Vector2(140f, 70f), on ? "开" : "关", on ? "On" : "Off", on ? MenuUi.Orange : MenuUi.Sand, 32);
+        var button = Buttons.Pill(name, card, centre, new Vector2(140f, 70f), on ? "开" : "关", on ? "On" : "Off", on ? Palette.Orange : Palette.Sand, FontSizes.PanelButton);
         var sw = button.Object.AddComponent<VolumeButton>();
         sw.music = music;
         sw.volume = volume;

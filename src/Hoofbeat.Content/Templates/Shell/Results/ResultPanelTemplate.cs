@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell.Menu;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI;
@@ -20,42 +21,38 @@ internal static class ResultPanelTemplate
     public static readonly Vector2 RightAt = new(250f, -160f);
     private static readonly Vector2 ButtonSize = new(220f, 90f);
 
-    public static SceneObject Win() => Build<WinPanel>("胜利!", "Victory!", MenuUi.Gold, (panel, card) =>
+    public static SceneObject Win() => Build<WinPanel>("胜利!", "Victory!", Palette.Gold, (panel, card) =>
     {
-        panel.homeBtn = MenuUi.Button(card, "HomeBtn", LeftAt, ButtonSize, "主页", "Home", MenuUi.Sand);
-        panel.restartBtn = MenuUi.Button(card, "RestartBtn", MiddleAt, ButtonSize, "再玩一次", "Again", MenuUi.Sand);
-        panel.nextBtn = MenuUi.Button(card, "NextBtn", RightAt, ButtonSize, "下一关", "Next", MenuUi.Orange);
+        panel.homeBtn = Buttons.Pill("HomeBtn", card, LeftAt, ButtonSize, "主页", "Home", Palette.Sand);
+        panel.restartBtn = Buttons.Pill("RestartBtn", card, MiddleAt, ButtonSize, "再玩一次", "Again", Palette.Sand);
+        panel.nextBtn = Buttons.Pill("NextBtn", card, RightAt, ButtonSize, "下一关", "Next", Palette.Orange);
         panel.OpenButtnAnime = true;
         panel.buttons.AddRange([panel.homeBtn.Object, panel.restartBtn.Object, panel.nextBtn.Object]);
     });
 
-    public static SceneObject Lost() => Build<LostPanel>("挑战失败", "Time's up!", MenuArt.Rgb(170, 170, 190), (panel, card) =>
+    public static SceneObject Lost() => Build<LostPanel>("挑战失败", "Time's up!", Palette.Pewter, (panel, card) =>
     {
-        panel.homeBtn = MenuUi.Button(card, "HomeBtn", LeftAt, ButtonSize, "主页", "Home", MenuUi.Sand);
-        panel.restartBtn = MenuUi.Button(card, "RestartBtn", MiddleAt, ButtonSize, "再试一次", "Retry", MenuUi.Orange);
-        panel.nextBtn = MenuUi.Button(card, "NextBtn", RightAt, ButtonSize, "看视频跳关", "Skip (video)", MenuUi.Leaf, 28);
+        panel.homeBtn = Buttons.Pill("HomeBtn", card, LeftAt, ButtonSize, "主页", "Home", Palette.Sand);
+        panel.restartBtn = Buttons.Pill("RestartBtn", card, MiddleAt, ButtonSize, "再试一次", "Retry", Palette.Orange);
+        panel.nextBtn = Buttons.Pill("NextBtn", card, RightAt, ButtonSize, "看视频跳关", "Skip (video)", Palette.Leaf, 28);
         PanelButtons.Wire(panel.nextBtn, panel.Next);
         panel.OpenButtnAnime = true;
         panel.buttons.AddRange([panel.homeBtn.Object, panel.restartBtn.Object, panel.nextBtn.Object]);
     });
 
-    public static SceneObject Pause() => Build<PausePanel>("暂停", "Paused", MenuUi.Cream, (panel, card) =>
+    public static SceneObject Pause() => Build<PausePanel>("暂停", "Paused", Palette.Cream, (panel, card) =>
     {
-        panel.homeBtn = MenuUi.Button(card, "HomeBtn", LeftAt, ButtonSize, "主页", "Home", MenuUi.Sand);
-        panel.restartBtn = MenuUi.Button(card, "RestartBtn", MiddleAt, ButtonSize, "重新开始", "Restart", MenuUi.Sand);
-        panel.resumeBtn = MenuUi.Button(card, "ResumeBtn", RightAt, ButtonSize, "继续", "Resume", MenuUi.Orange);
+        panel.homeBtn = Buttons.Pill("HomeBtn", card, LeftAt, ButtonSize, "主页", "Home", Palette.Sand);
+        panel.restartBtn = Buttons.Pill("RestartBtn", card, MiddleAt, ButtonSize, "重新开始", "Restart", Palette.Sand);
+        panel.resumeBtn = Buttons.Pill("ResumeBtn", card, RightAt, ButtonSize, "继续", "Resume", Palette.Orange);
     });
 
     private static SceneObject Build<TPanel>(string chinese, string english, Color badge, Action<TPanel, SceneObject> fill)
         where TPanel : BasePanel, new()
     {
-        var (root, form) = MenuUi.Panel(typeof(TPanel).Name);
-        var panel = root.AddComponent<TPanel>();
-        MenuUi.Wire(panel, root, form);
-        MenuUi.Dimmer(form);
-        var card = MenuUi.Card(form, Vector2.Zero, CardSize);
-        ShellUi.Picture("Badge", card, new Vector2(0f, 60f), new Vector2(200f, 200f), MenuArt.Star(200, badge));
-        MenuUi.Text(card, "Title", new Vector2(0f, 200f), new Vector2(700f, 90f), chinese, english, 64, MenuUi.Cream);
+        var (panel, root, card) = Cards.Modal<TPanel>(CardSize);
+        Boxes.Picture("Badge", card, new Vector2(0f, 60f), new Vector2(200f, 200f), MenuArt.Star(200, badge));
+        Labels.Words("Title", card, new Vector2(0f, 200f), new Vector2(700f, 90f), chinese, english, FontSizes.Banner, Palette.Cream);
         fill(panel, card);
         return root;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.UI.Rewards;
@@ -18,12 +19,12 @@ internal static class RewardTemplates
     public static SceneObject GetCoins()
     {
         var size = new Vector2(660f, 420f);
-        var f = PanelKit.Panel<GetCoinsPanel>(size, "免费金币", "Free coins");
-        ShellUi.Picture("Coin", f.Card, new Vector2(0f, 70f), new Vector2(120f, 120f), CoinBig.Value);
-        PanelKit.Words("Offer", f.Card, new Vector2(0f, -30f), new Vector2(600f, 50f), "观看视频领取2000金币", "Watch a video to get 2000 coins", 32, PanelKit.Ink);
+        var f = Cards.Ribboned<GetCoinsPanel>(size, "免费金币", "Free coins");
+        Boxes.Picture("Coin", f.Card, new Vector2(0f, 70f), new Vector2(120f, 120f), CoinBig.Value);
+        Labels.Words("Offer", f.Card, new Vector2(0f, -30f), new Vector2(600f, 50f), "观看视频领取2000金币", "Watch a video to get 2000 coins", FontSizes.PanelButton, Palette.Cocoa);
         var panel = f.Root.GetComponent<GetCoinsPanel>()!;
-        panel.noBtn = PanelKit.Button("NoBtn", f.Card, new Vector2(-150f, -135f), new Vector2(240f, 76f), "不要了", "No thanks", PanelKit.Quiet, PanelKit.QuietLight, 30);
-        panel.freeBtn = PanelKit.Button("FreeBtn", f.Card, new Vector2(150f, -135f), new Vector2(240f, 76f), "免费领取", "Get free", PanelKit.Go, PanelKit.GoLight, 30);
+        panel.noBtn = Buttons.Gloss("NoBtn", f.Card, new Vector2(-150f, -135f), UiLayout.DialogButton, "不要了", "No thanks", Palette.Quiet, Palette.QuietLight, FontSizes.Small);
+        panel.freeBtn = Buttons.Gloss("FreeBtn", f.Card, new Vector2(150f, -135f), UiLayout.DialogButton, "免费领取", "Get free", Palette.Go, Palette.GoLight, FontSizes.Small);
         panel.OpenButtnAnime = true;
         panel.buttons = [panel.freeBtn.Object];
         return f.Root;
@@ -32,13 +33,13 @@ internal static class RewardTemplates
     public static SceneObject Pack()
     {
         var size = new Vector2(700f, 460f);
-        var f = PanelKit.Panel<PackPanel>(size, "新手礼包", "Starter pack");
-        ShellUi.Picture("Pack", f.Card, new Vector2(0f, 80f), new Vector2(150f, 136f), PackArt.Value);
+        var f = Cards.Ribboned<PackPanel>(size, "新手礼包", "Starter pack");
+        Boxes.Picture("Pack", f.Card, new Vector2(0f, 80f), new Vector2(150f, 136f), PackArt.Value);
         Reward(f.Card, new Vector2(-120f, -30f), CoinBig.Value, "2000");
         Reward(f.Card, new Vector2(120f, -30f), BoltBig.Value, "20");
         var panel = f.Root.GetComponent<PackPanel>()!;
-        panel.closeBtn = PanelKit.Close(f.Card, size);
-        panel.getPackBtn = PanelKit.Button("GetPackBtn", f.Card, new Vector2(0f, -150f), new Vector2(300f, 80f), "看视频领取", "Watch to claim", PanelKit.Go, PanelKit.GoLight);
+        panel.closeBtn = Buttons.GlossClose(f.Card, size);
+        panel.getPackBtn = Buttons.Gloss("GetPackBtn", f.Card, new Vector2(0f, -150f), new Vector2(300f, 80f), "看视频领取", "Watch to claim", Palette.Go, Palette.GoLight);
         panel.itemSprite = PackArt.Value;
         panel.OpenButtnAnime = true;
         panel.buttons = [panel.getPackBtn.Object];
@@ -48,11 +49,11 @@ internal static class RewardTemplates
     public static SceneObject Tips()
     {
         var size = new Vector2(560f, 400f);
-        var f = PanelKit.Panel<TipsPanel>(size, "恭喜获得", "You got");
+        var f = Cards.Ribboned<TipsPanel>(size, "恭喜获得", "You got");
         var panel = f.Root.GetComponent<TipsPanel>()!;
-        panel.image = ShellUi.Picture("Icon", f.Card, new Vector2(0f, 50f), new Vector2(120f, 120f), CoinBig.Value);
-        panel.countText = ShellUi.Text("Count", f.Card, new Vector2(0f, -50f), new Vector2(500f, 60f), "", 44, PanelKit.Ink);
-        panel.getBtn = PanelKit.Button("GetBtn", f.Card, new Vector2(0f, -140f), new Vector2(260f, 76f), "确定", "OK", PanelKit.Go, PanelKit.GoLight);
+        panel.image = Boxes.Picture("Icon", f.Card, new Vector2(0f, 50f), new Vector2(120f, 120f), CoinBig.Value);
+        panel.countText = Labels.Line("Count", f.Card, new Vector2(0f, -50f), new Vector2(500f, 60f), "", 44, Palette.Cocoa);
+        panel.getBtn = Buttons.Gloss("GetBtn", f.Card, new Vector2(0f, -140f), UiLayout.OkButton, "确定", "OK", Palette.Go, Palette.GoLight);
         panel.sprites = [CoinBig.Value, BoltBig.Value];
         return f.Root;
     }
@@ -60,16 +61,16 @@ internal static class RewardTemplates
     public static SceneObject Msg()
     {
         var size = new Vector2(680f, 380f);
-        var f = PanelKit.Panel<MsgPanel>(size, "提示", "Notice");
+        var f = Cards.Ribboned<MsgPanel>(size, "提示", "Notice");
         var panel = f.Root.GetComponent<MsgPanel>()!;
-        panel.message = PanelKit.Paragraph("Message", f.Card, new Vector2(0f, 20f), new Vector2(600f, 160f), 32, PanelKit.Ink);
-        panel.okBtm = PanelKit.Button("OkBtn", f.Card, new Vector2(0f, -125f), new Vector2(260f, 76f), "确定", "OK", PanelKit.Go, PanelKit.GoLight);
+        panel.message = Labels.Paragraph("Message", f.Card, new Vector2(0f, 20f), new Vector2(600f, 160f), FontSizes.PanelButton, Palette.Cocoa);
+        panel.okBtm = Buttons.Gloss("OkBtn", f.Card, new Vector2(0f, -125f), UiLayout.OkButton, "确定", "OK", Palette.Go, Palette.GoLight);
         return f.Root;
     }
 
     private static void Reward(SceneObject card, Vector2 centre, Picture icon, string amount)
     {
-        ShellUi.Picture("Icon", card, centre + new Vector2(-40f, 0f), new Vector2(64f, 64f), icon);
-        ShellUi.Text("Amount", card, centre + new Vector2(40f, 0f), new Vector2(120f, 56f), "x" + amount, 34, PanelKit.Ink);
+        Boxes.Picture("Icon", card, centre + new Vector2(-40f, 0f), new Vector2(64f, 64f), icon);
+        Labels.Line("Amount", card, centre + new Vector2(40f, 0f), new Vector2(120f, 56f), "x" + amount, FontSizes.Button, Palette.Cocoa);
     }
 }

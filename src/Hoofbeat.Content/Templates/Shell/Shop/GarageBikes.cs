@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Templates.Shell.Rewards;
+using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.State;
@@ -17,24 +18,24 @@ public static class GarageBikes
     /// <summary>Bike 0 is free and in use from the start; the rest cost what a few rewards bring.</summary>
     private static readonly (string Name, Color Paint, int Price)[] Bikes =
     [
-        ("Bike Scout", ShellUi.Rgb(230, 70, 50), 0),
-        ("Bike Meadow", ShellUi.Rgb(70, 170, 80), 800),
-        ("Bike Storm", ShellUi.Rgb(60, 120, 230), 2000),
-        ("Bike Sunset", ShellUi.Rgb(250, 160, 40), 3500),
-        ("Bike Night", ShellUi.Rgb(120, 70, 200), 5000),
+        ("Bike Scout", Palette.Rgb(230, 70, 50), 0),
+        ("Bike Meadow", Palette.Rgb(70, 170, 80), 800),
+        ("Bike Storm", Palette.Rgb(60, 120, 230), 2000),
+        ("Bike Sunset", Palette.Rgb(250, 160, 40), 3500),
+        ("Bike Night", Palette.Rgb(120, 70, 200), 5000),
     ];
 
     public sealed record Showcase(SceneObject Root, List<BikeItem> Items);
 
     public static Showcase Create()
     {
-        var root = ShellUi.Canvas("GarageBikes", ShellTemplates.PanelCanvasOrder + 1);
-        var stage = ShellUi.Stretched("Stage", root);
+        var root = Boxes.Canvas("GarageBikes", ShellTemplates.PanelCanvasOrder + 1);
+        var stage = Boxes.Stretched("Stage", root);
         var items = new List<BikeItem>();
         for (var i = 0; i < Bikes.Length; i++)
         {
             var (name, paint, price) = Bikes[i];
-            var bike = ShellUi.Box(name, stage, new Vector2(0f, 30f), new Vector2(420f, 256f));
+            var bike = Boxes.Box(name, stage, new Vector2(0f, 30f), new Vector2(420f, 256f));
             var image = bike.AddComponent<Image>();
             image.Picture = PanelArt.Bike(paint, name);
             image.RaycastTarget = false;
