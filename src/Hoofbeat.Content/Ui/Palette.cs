@@ -23,7 +23,6 @@ public static class Palette
     public static readonly Color Counter = Rgb(30, 22, 20, 210);
     public static readonly Color Veil = Rgb(30, 22, 20, 170);
     public static readonly Color VeilEdge = Rgb(30, 22, 20, 0);
-    public static readonly Color LinkInk = Rgb(60, 34, 10);
     public static readonly Color TitleGlow = Rgb(255, 170, 70, 150);
     public static readonly Color MenuGlow = Rgb(255, 170, 70, 130);
     public static readonly Color GarageGlow = Rgb(255, 200, 120, 140);

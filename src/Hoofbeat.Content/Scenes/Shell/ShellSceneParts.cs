@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hoofbeat.Content.Templates.Shell;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
@@ -7,7 +6,7 @@ using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Content.Scenes.Shell;
 
-/// <summary>Pieces every shell scene uses: its event system, and the placeholder screens' canvas and buttons.</summary>
+/// <summary>Pieces every shell scene uses: its event system and its backdrop canvas.</summary>
 internal static class ShellSceneParts
 {
     public static EventSystem AddEventSystem(SceneBuilder scene)
@@ -25,15 +24,5 @@ internal static class ShellSceneParts
         sky.Picture = ShellArt.Vertical(64, top, bottom);
         sky.RaycastTarget = false;
         return canvas;
-    }
-
-    public static void LinkButton(SceneObject parent, Vector2 centre, string text, string targetScene, Color color)
-    {
-        var size = UiLayout.ActionButton;
-        var obj = Boxes.Box(text, parent, centre, size);
-        obj.AddComponent<Image>().Picture = ShellArt.Pill((int)size.X, (int)size.Y, color, color);
-        obj.AddComponent<Button>().TargetGraphic = obj.GetComponent<Image>();
-        obj.AddComponent<PlaceholderLink>().targetScene = targetScene;
-        Labels.Line("Label", obj, Vector2.Zero, size, text, FontSizes.Button, Palette.LinkInk);
     }
 }
