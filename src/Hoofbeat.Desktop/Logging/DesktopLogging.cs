@@ -11,6 +11,7 @@ namespace Hoofbeat.Desktop.Logging;
 public sealed class DesktopLogging : IDisposable
 {
     private readonly TextWriter _output;
+    private bool _keepsCrashes;
 
     public DesktopLogging(bool verbose, string folder, TerminalColours outputColours, TerminalColours errorColours,
         Func<DateTime> clock, TextWriter output, TextWriter error)
@@ -36,11 +37,11 @@ public sealed class DesktopLogging : IDisposable
     /// <summary>The run's log file; null when its folder could not be written.</summary>
     public FileLogSink? File { get; }
 
-    /// <summary>The logging of this process, as the command line and environment ask.</summary>
+    /// <summary>The logging of this process, as the command line and environment ask; a crash is kept in the file too.</summary>
     public static DesktopLogging Start(DesktopOptions options)
     {
         Func<string, string?> getVariable = Environment.GetEnvironmentVariable;
-        return new DesktopLogging(
+        var logging = new DesktopLogging(
             options.Verbose,
             LogLocation.ResolveFolder(options.LogDirectory, getVariable, StorePlatform.Current),
             ConsoleColourSupport.For(System.Console.IsOutputRedirected, getVariable),
@@ -48,6 +49,9 @@ public sealed class DesktopLogging : IDisposable
             Device.SystemNow,
             System.Console.Out,
             System.Console.Error);
+        AppDomain.CurrentDomain.UnhandledException += logging.KeepCrash;
+        logging._keepsCrashes = true;
+        return logging;
     }
 
     /// <summary>Sends another log's lines the same ways.</summary>
@@ -67,5 +71,18 @@ public sealed class DesktopLogging : IDisposable
         File?.Write(LogLevel.Info, line);
     }
 
-    public void Dispose() => File?.Dispose();
+    public void Dispose()
+    {
+        if (_keepsCrashes)
+        {
+            AppDomain.CurrentDomain.UnhandledException -= KeepCrash;
+            _keepsCrashes = false;
+        }
+
+        File?.Dispose();
+    }
+
+    // The runtime prints the crash on the console itself; the file would otherwise end without a reason.
+    private void KeepCrash(object sender, UnhandledExceptionEventArgs e) =>
+        File?.Write(LogLevel.Error, $"Unhandled exception: {e.ExceptionObject}");
 }
