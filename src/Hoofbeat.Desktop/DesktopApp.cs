@@ -1,11 +1,11 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
 using Hoofbeat.Desktop.Host;
+using Hoofbeat.Desktop.Logging;
 using Hoofbeat.Desktop.Scripting;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Audio;
-using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Storage;
 
@@ -18,16 +18,16 @@ public sealed class DesktopApp : IDisposable
     private readonly DesktopOptions _options;
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
+    private readonly DesktopLogging _logging;
 
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        var sink = new ConsoleLogSink();
+        _logging = DesktopLogging.Start(options);
         var assets = new AssetLibrary();
         GameContent.RegisterAssets(assets);
         // The store and the host's files load before the engine exists, so this log carries their messages.
-        var storeLog = new Log();
-        storeLog.AddSink(sink);
+        var storeLog = _logging.Log;
         var settings = HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, storeLog) with
         {
             Scheduled = options.Sends.OrderBy(m => m.AtSeconds).ToList(),
@@ -41,7 +41,7 @@ public sealed class DesktopApp : IDisposable
             Store = SqliteStore.Open(SaveFile(options), storeLog),
             Seed = options.Seed,
         });
-        _engine.Log.AddSink(sink);
+        _logging.AttachTo(_engine.Log);
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
         // The only page the game opens is its store page, which a desktop install has no use for;
@@ -69,13 +69,14 @@ public sealed class DesktopApp : IDisposable
     {
         _engine.Dispose();
         _host.Dispose();
+        _logging.Dispose();
     }
 
     private int RunHeadless()
     {
         StartEngine();
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path =>
-            Console.Error.WriteLine($"screenshot {path} needs a window; skipped in headless mode."));
+            _logging.Log.Warning($"screenshot {path} needs a window; skipped in headless mode."));
         for (var frame = 0; !Done(frame) && !(script?.QuitRequested ?? false); frame++)
         {
             script?.Update(FixedFrameSeconds);
@@ -84,7 +85,7 @@ public sealed class DesktopApp : IDisposable
 
         if (_options.ScreenshotPath is not null)
         {
-            Console.Error.WriteLine("--screenshot needs a window; nothing was saved in headless mode.");
+            _logging.Log.Warning("--screenshot needs a window; nothing was saved in headless mode.");
         }
 
         return 0;
@@ -92,6 +93,7 @@ public sealed class DesktopApp : IDisposable
 
     private int RunWindowed()
     {
+        RaylibTraceLog.Route(_logging.Log);
         using var window = new DesktopWindow("Hoofbeat");
         window.AddPainter(new HostOverlayPainter(_host.Overlays, window.CreateOverlayCanvas()));
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
@@ -128,7 +130,7 @@ public sealed class DesktopApp : IDisposable
             }
         }
 
-        Console.WriteLine(summary);
+        _logging.Say(summary.ToString());
         _engine.Shutdown();
         // Voices go back before the device closes.
         _engine.GetModule<AudioSystem>().Backend = new NullAudioBackend();
@@ -138,15 +140,15 @@ public sealed class DesktopApp : IDisposable
     private bool Done(int frame) =>
         _engine.Device.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
 
-    private static void SaveScreenshot(DesktopWindow window, string path)
+    private void SaveScreenshot(DesktopWindow window, string path)
     {
         if (window.SaveScreenshot(path))
         {
-            Console.WriteLine($"Screenshot saved to {path}");
+            _logging.Say($"Screenshot saved to {path}");
         }
         else
         {
-            Console.Error.WriteLine($"Could not save the screenshot to {path}");
+            _logging.Log.Error($"Could not save the screenshot to {path}");
         }
     }
 }

@@ -23,6 +23,12 @@ public sealed class DesktopOptions
     /// <summary>Overrides the folder of the save file.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>Overrides the folder of the log file.</summary>
+    public string? LogDirectory { get; private set; }
+
+    /// <summary>Show every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     public int Seed { get; private set; } = EngineOptions.FreshSeed();
 
     /// <summary>Open this scene of the list instead of the first one.</summary>
@@ -51,6 +57,8 @@ public sealed class DesktopOptions
           --fixed-step        advance the window's game by exactly 1/60 s per frame,
                               so a scripted run repeats
           --data-dir DIR      keep the save file in DIR
+          --log-dir DIR       write the log file in DIR
+          --verbose           show every log line on the console, not only warnings
           --seed N            seed of the random source
           --scene NAME        open the scene NAME instead of the first one
           --channel FILE      answer channel queries with the JSON object in FILE
@@ -89,6 +97,12 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     options.DataDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--log-dir":
+                    options.LogDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--seed":
                     options.Seed = ParseCount(arg, Value());

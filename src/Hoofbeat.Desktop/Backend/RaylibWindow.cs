@@ -13,7 +13,7 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(string title)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.ApplyLevel();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(ReferenceWidth, ReferenceHeight, title);
         Raylib.SetTargetFPS(60);
