@@ -13,7 +13,7 @@ public static class SceneNames
     public const string GameScene = "GameScene";
     public const string LoadHomeScene = "LoadHomeScene";
 
-    /// <summary>Asked for by the privacy link; the list has no such scene, so the request is refused.</summary>
+    /// <summary>Asked for by the host's privacy-policy messages; the list has no such scene, so the load is refused.</summary>
     public const string PrivacyPolicy = "ZPrivacyPolicy";
 
     // The vehicle game.
@@ -28,7 +28,7 @@ public static class SceneNames
     /// <summary>The number of vehicle levels; level <c>n</c> is the scene "Level" followed by <c>n</c>.</summary>
     public const int LevelCount = 15;
 
-    // Shown only when asked for by name: an empty stand-in and the engine's demos.
+    // Opened only by name: an empty stand-in and the engine's demos.
     public const string Placeholder = "Placeholder";
     public const string UiDemo = "UI Demo";
     public const string WorldDemo = "World Demo";
