@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content;
 
@@ -12,7 +13,7 @@ public static class GameContent
         Scenes.Shell.ShellSceneList.AddTo(scenes);
         Scenes.Vehicle.VehicleSceneList.AddTo(scenes);
         Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
-        scenes.Add(Scenes.PlaceholderScene.Name, Scenes.PlaceholderScene.Build);
+        scenes.Add(SceneNames.Placeholder, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
         return scenes;
     }
@@ -20,9 +21,9 @@ public static class GameContent
     /// <summary>Scenes that show one engine feature at a time; opened with --scene NAME.</summary>
     private static void AddDemoScenes(SceneList scenes)
     {
-        scenes.Add(Scenes.Demo.UiDemoScene.Name, Scenes.Demo.UiDemoScene.Build);
-        scenes.Add(Scenes.Demo.WorldDemoScene.Name, Scenes.Demo.WorldDemoScene.Build);
-        scenes.Add(Scenes.Demo.VehicleDemoScene.Name, Scenes.Demo.VehicleDemoScene.Build);
+        scenes.Add(SceneNames.UiDemo, Scenes.Demo.UiDemoScene.Build);
+        scenes.Add(SceneNames.WorldDemo, Scenes.Demo.WorldDemoScene.Build);
+        scenes.Add(SceneNames.VehicleDemo, Scenes.Demo.VehicleDemoScene.Build);
     }
 
     public static void RegisterAssets(AssetLibrary assets)

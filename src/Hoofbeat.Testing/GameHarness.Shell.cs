@@ -1,8 +1,8 @@
 using Hoofbeat.Content;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
-using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Testing;
 
@@ -37,10 +37,10 @@ public sealed partial class GameHarness
             Language = language,
             Store = store,
         });
-        if (pastConsent && !harness.StepUntil(() => harness.ActiveScene == ShellScenes.Start, 10f))
+        if (pastConsent && !harness.StepUntil(() => harness.ActiveScene == SceneNames.StartScene, 10f))
         {
             harness.Dispose();
-            throw new InvalidOperationException($"The consent scene never led to {ShellScenes.Start}.");
+            throw new InvalidOperationException($"The consent scene never led to {SceneNames.StartScene}.");
         }
 
         return harness;

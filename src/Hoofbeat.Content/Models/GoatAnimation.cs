@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Animation;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Models;
 
@@ -22,18 +23,18 @@ public static class GoatAnimation
     public static AnimatorController Controller()
     {
         var c = new AnimatorController("Goat")
-            .AddParameter("Forward", ParameterKind.Float)
-            .AddParameter("Turn", ParameterKind.Float)
-            .AddParameter("IsGrounded", ParameterKind.Bool, 1f)
-            .AddParameter("IsLived", ParameterKind.Bool, 1f)
-            .AddParameter("IsEating", ParameterKind.Bool)
-            .AddParameter("Attack", ParameterKind.Trigger)
-            .AddParameter("Hit", ParameterKind.Trigger)
-            .AddParameter("Jump", ParameterKind.Trigger);
+            .AddParameter(GoatParameters.Forward, ParameterKind.Float)
+            .AddParameter(GoatParameters.Turn, ParameterKind.Float)
+            .AddParameter(GoatParameters.IsGrounded, ParameterKind.Bool, 1f)
+            .AddParameter(GoatParameters.IsLived, ParameterKind.Bool, 1f)
+            .AddParameter(GoatParameters.IsEating, ParameterKind.Bool)
+            .AddParameter(GoatParameters.Attack, ParameterKind.Trigger)
+            .AddParameter(GoatParameters.Hit, ParameterKind.Trigger)
+            .AddParameter(GoatParameters.Jump, ParameterKind.Trigger);
         var layer = c.AddLayer();
         var idle = layer.AddState("Idle", Idle());
         var walk = layer.AddState("Walk", ModelClips.GoatWalk());
-        var attack = layer.AddState("Attack", ModelClips.GoatButt(AttackLength));
+        var attack = layer.AddState(GoatParameters.AttackState, ModelClips.GoatButt(AttackLength));
         var jump = layer.AddState("Jump", Tucked("Jump", 0.6f));
         var fall = layer.AddState("Fall", Tucked("Fall", 1f));
         var eat = layer.AddState("Eat", Eat());
@@ -41,45 +42,45 @@ public static class GoatAnimation
         var death = layer.AddState("Death", Death());
         layer.DefaultState = idle;
         idle.RootTurn = Turn;
-        walk.RootVelocity = a => new Vector3(0f, 0f, a.GetFloat("Forward") * StrideSpeed);
+        walk.RootVelocity = a => new Vector3(0f, 0f, a.GetFloat(GoatParameters.Forward) * StrideSpeed);
         walk.RootTurn = Turn;
         attack.RootVelocity = Lunge;
         attack.RootTurn = Turn;
 
-        layer.AddAnyStateTransition(jump).When("Jump");
+        layer.AddAnyStateTransition(jump).When(GoatParameters.Jump);
         foreach (var ground in new[] { idle, walk })
         {
-            ground.AddTransition(attack).When("Attack");
-            ground.AddTransition(hit).When("Hit");
-            ground.AddTransition(eat).When("IsEating");
-            ground.AddTransition(fall).When("IsGrounded", ConditionMode.IfNot);
+            ground.AddTransition(attack).When(GoatParameters.Attack);
+            ground.AddTransition(hit).When(GoatParameters.Hit);
+            ground.AddTransition(eat).When(GoatParameters.IsEating);
+            ground.AddTransition(fall).When(GoatParameters.IsGrounded, ConditionMode.IfNot);
         }
 
         foreach (var any in new[] { idle, walk, attack, fall, eat, hit, jump })
         {
-            any.AddTransition(death).When("IsLived", ConditionMode.IfNot);
+            any.AddTransition(death).When(GoatParameters.IsLived, ConditionMode.IfNot);
         }
 
-        idle.AddTransition(walk).When("Forward", ConditionMode.Greater, Moving);
-        idle.AddTransition(walk).When("Forward", ConditionMode.Less, -Moving);
-        walk.AddTransition(idle).When("Forward", ConditionMode.Less, Moving).When("Forward", ConditionMode.Greater, -Moving);
+        idle.AddTransition(walk).When(GoatParameters.Forward, ConditionMode.Greater, Moving);
+        idle.AddTransition(walk).When(GoatParameters.Forward, ConditionMode.Less, -Moving);
+        walk.AddTransition(idle).When(GoatParameters.Forward, ConditionMode.Less, Moving).When(GoatParameters.Forward, ConditionMode.Greater, -Moving);
         attack.AddTransition(idle).After(1f);
         hit.AddTransition(idle).After(1f);
-        jump.AddTransition(idle).After(1f).When("IsGrounded");
+        jump.AddTransition(idle).After(1f).When(GoatParameters.IsGrounded);
         jump.AddTransition(fall).After(1f);
-        fall.AddTransition(idle).When("IsGrounded");
-        eat.AddTransition(idle).When("IsEating", ConditionMode.IfNot);
-        death.AddTransition(idle).When("IsLived");
+        fall.AddTransition(idle).When(GoatParameters.IsGrounded);
+        eat.AddTransition(idle).When(GoatParameters.IsEating, ConditionMode.IfNot);
+        death.AddTransition(idle).When(GoatParameters.IsLived);
         return c;
     }
 
-    private static float Turn(Animator a) => a.GetFloat("Turn") * TurnRate;
+    private static float Turn(Animator a) => a.GetFloat(GoatParameters.Turn) * TurnRate;
 
     // The butt drives forward in its middle, so the head-butt carries the goat into what it hits.
     private static Vector3 Lunge(Animator a)
     {
         var k = MathF.Sin(Math.Clamp(a.GetNormalizedTime(), 0f, 1f) * MathF.PI);
-        return new Vector3(0f, 0f, MathF.Max(a.GetFloat("Forward"), 0f) * StrideSpeed + 2f * k);
+        return new Vector3(0f, 0f, MathF.Max(a.GetFloat(GoatParameters.Forward), 0f) * StrideSpeed + 2f * k);
     }
 
     private static ProceduralClip Idle() => new("Idle", 2f, true, (pose, t) =>

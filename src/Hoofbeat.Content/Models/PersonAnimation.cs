@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Animation;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Models;
 
@@ -8,12 +9,12 @@ public static class PersonAnimation
 {
     public static AnimatorController Controller()
     {
-        var c = new AnimatorController("Person").AddParameter("Felldown", ParameterKind.Trigger);
+        var c = new AnimatorController("Person").AddParameter(PersonParameters.Felldown, ParameterKind.Trigger);
         var layer = c.AddLayer();
         var stand = layer.AddState("Stand", Stand());
         var down = layer.AddState("Felldown", KnockedDown());
         layer.DefaultState = stand;
-        stand.AddTransition(down).When("Felldown");
+        stand.AddTransition(down).When(PersonParameters.Felldown);
         return c;
     }
 

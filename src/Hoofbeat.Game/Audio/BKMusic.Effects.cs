@@ -1,6 +1,7 @@
 using System.Collections;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Audio;
 
@@ -93,7 +94,7 @@ public sealed partial class BKMusic
     private SoundPlayer CreateTempSound(string name, AudioClip clip, bool loop)
     {
         var obj = Engine.CreateObject(name);
-        obj.Tag = TempSoundsTag;
+        obj.Tag = Tags.TempSounds;
         var player = obj.AddComponent<SoundPlayer>();
         player.Loop = loop;
         player.Clip = clip;

@@ -11,7 +11,6 @@ namespace Hoofbeat.Game.Audio;
 /// </summary>
 public sealed partial class BKMusic : Component
 {
-    public const string TempSoundsTag = "TempSounds";
     public const string OneShotPrefix = "SoundTemp_";
     public const string LoopPrefix = "LoopSound_";
     public const string TimedPrefix = "TimedSound_";

@@ -1,20 +1,18 @@
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters;
 
 public sealed partial class GoatCharacter
 {
-    public const string HumansTag = "Humans";
-    public const string BoxTag = "BoxHit";
-
     /// <summary>How hard a butt pushes, as a force for one step along the touched surface's inward normal.</summary>
     public const float PushForce = 100f;
 
     /// <summary>Seconds between a knock-over and the object vanishing.</summary>
     public const float VanishDelay = 2f;
 
-    public bool IsAttacking => goatAnimator is { } a && a.IsInState(AttackState);
+    public bool IsAttacking => goatAnimator is { } a && a.IsInState(GoatParameters.AttackState);
 
     protected override void OnTriggerStay(Collider other)
     {
@@ -24,11 +22,11 @@ public sealed partial class GoatCharacter
         }
 
         TakeNormal(other);
-        if (other.Object.CompareTag(HumansTag))
+        if (other.Object.CompareTag(Tags.Humans))
         {
             ButtPerson(other);
         }
-        else if (other.Object.CompareTag(BoxTag))
+        else if (other.Object.CompareTag(Tags.BoxHit))
         {
             ButtBox(other);
         }
@@ -59,7 +57,7 @@ public sealed partial class GoatCharacter
             human.isDead = true;
         }
 
-        person.GetComponent<Animator>()?.SetTrigger("Felldown");
+        person.GetComponent<Animator>()?.SetTrigger(PersonParameters.Felldown);
         if (person.GetComponent<CapsuleCollider>() is { } capsule)
         {
             capsule.Height = 0.0001f;

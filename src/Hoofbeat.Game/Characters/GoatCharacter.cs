@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters;
 
@@ -11,8 +12,6 @@ namespace Hoofbeat.Game.Characters;
 /// </summary>
 public sealed partial class GoatCharacter : Component
 {
-    public const string AttackState = "Attack";
-
     private Animator? goatAnimator;
     private PhysicsBody? goatRigid;
     private Vector3 oppositeNormal;
@@ -33,31 +32,31 @@ public sealed partial class GoatCharacter : Component
     /// <summary>Surface normal of the last touched object, facing the goat.</summary>
     public Vector3 OppositeNormal => oppositeNormal;
 
-    public void Attack() => goatAnimator?.SetTrigger("Attack");
+    public void Attack() => goatAnimator?.SetTrigger(GoatParameters.Attack);
 
-    public void Hit() => goatAnimator?.SetTrigger("Hit");
+    public void Hit() => goatAnimator?.SetTrigger(GoatParameters.Hit);
 
     public void Death()
     {
-        goatAnimator?.SetBool("IsLived", false);
+        goatAnimator?.SetBool(GoatParameters.IsLived, false);
         isLived = false;
     }
 
     public void Rebirth()
     {
-        goatAnimator?.SetBool("IsLived", true);
+        goatAnimator?.SetBool(GoatParameters.IsLived, true);
         isLived = true;
     }
 
     public void EatStart()
     {
-        goatAnimator?.SetBool("IsEating", true);
+        goatAnimator?.SetBool(GoatParameters.IsEating, true);
         canJump = false;
     }
 
     public void EatEnd()
     {
-        goatAnimator?.SetBool("IsEating", false);
+        goatAnimator?.SetBool(GoatParameters.IsEating, false);
         canJump = true;
     }
 
@@ -76,7 +75,7 @@ public sealed partial class GoatCharacter : Component
             return;
         }
 
-        goatAnimator?.SetTrigger("Jump");
+        goatAnimator?.SetTrigger(GoatParameters.Jump);
         jumpStartTime = 0f;
         jumpStart = true;
         isGrounded = false;
@@ -84,8 +83,8 @@ public sealed partial class GoatCharacter : Component
 
     public void Move()
     {
-        goatAnimator?.SetFloat("Forward", forwardSpeed);
-        goatAnimator?.SetFloat("Turn", turnSpeed);
+        goatAnimator?.SetFloat(GoatParameters.Forward, forwardSpeed);
+        goatAnimator?.SetFloat(GoatParameters.Turn, turnSpeed);
     }
 
     protected override void OnEnable()
@@ -129,6 +128,6 @@ public sealed partial class GoatCharacter : Component
         }
 
         goatAnimator.ApplyRootMotion = !airborne;
-        goatAnimator.SetBool("IsGrounded", !airborne);
+        goatAnimator.SetBool(GoatParameters.IsGrounded, !airborne);
     }
 }

@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Host;
 
 /// <summary>Host messages that the receiver forwards to host-driven views and scenes.</summary>
 public sealed partial class ClientIdeMessage
 {
-    public const string PrivacyPolicyScene = "ZPrivacyPolicy";
-
     public void callNaviteData(string json)
     {
         Log.Info("接受到调用命令================>");
@@ -86,7 +85,7 @@ public sealed partial class ClientIdeMessage
     {
         if (text != "jump")
         {
-            Engine.SceneManager.LoadScene(PrivacyPolicyScene);
+            Engine.SceneManager.LoadScene(SceneNames.PrivacyPolicy);
         }
         else if (Engine.Find<IPolicyScene>() is { } controller)
         {
@@ -94,7 +93,7 @@ public sealed partial class ClientIdeMessage
         }
     }
 
-    public void OpenPrivacyPolicy(string text) => Engine.SceneManager.LoadScene(PrivacyPolicyScene);
+    public void OpenPrivacyPolicy(string text) => Engine.SceneManager.LoadScene(SceneNames.PrivacyPolicy);
 
     public void SetAutoVideoAd(string seconds)
     {

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.UI;
 
@@ -6,5 +7,5 @@ namespace Hoofbeat.Game.UI;
 public sealed class LoadHomeScene : Component
 {
     protected override void OnStart() =>
-        LoadingSceneClearing.Run(Engine, () => Engine.SceneManager.LoadScene(ShellScenes.Menu));
+        LoadingSceneClearing.Run(Engine, () => Engine.SceneManager.LoadScene(SceneNames.MenuScene));
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.UI;
@@ -11,6 +12,6 @@ public sealed class LoadScene : Component
         LoadingSceneClearing.Run(Engine, () =>
         {
             Log.Info("关卡:" + BrawnManager.Instance.tempLevelId.ToString(CultureInfo.InvariantCulture));
-            Engine.SceneManager.LoadScene(ShellScenes.Game);
+            Engine.SceneManager.LoadScene(SceneNames.GameScene);
         });
 }

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.UI;
 
@@ -7,7 +8,7 @@ public sealed class SplashController : Component
 {
     public const float Delay = 3.5f;
 
-    public void LoadSplash() => Engine.SceneManager.LoadSceneInBackground(ShellScenes.VehicleMenu);
+    public void LoadSplash() => Engine.SceneManager.LoadSceneInBackground(SceneNames.MainMenu);
 
     protected override void OnStart()
     {

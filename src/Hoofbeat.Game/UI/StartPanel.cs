@@ -2,6 +2,7 @@ using System.Collections;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.UI;
 
@@ -34,7 +35,7 @@ public sealed class StartPanel : BasePanel
     /// <summary>Leaves for the menu; this panel fades out over the new scene.</summary>
     public void GoMain()
     {
-        Engine.SceneManager.LoadScene(ShellScenes.Menu);
+        Engine.SceneManager.LoadScene(SceneNames.MenuScene);
         UIManager.Instance.HidePanel<StartPanel>();
         AdShow.AdLoadEnd();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Controls.Animals;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
@@ -140,8 +141,8 @@ public class AnimalFightTests
     }
 
     [Theory]
-    [InlineData(AnimalTags.Enemy, true)]
-    [InlineData(AnimalTags.PlayerAttck, false)]
+    [InlineData(Tags.Enemy, true)]
+    [InlineData(Tags.PlayerAttck, false)]
     [InlineData("enemy", false)]
     public void An_enemy_wakes_the_animal_which_then_stands_its_walker_still(string tag, bool wakes)
     {
@@ -169,7 +170,7 @@ public class AnimalFightTests
         {
             AnimalRig.Zone<EnemyAttack>(s, Vector3.Zero).EnemyPlayer = s.Add("Empty");
             AnimalRig.Zone<EnemyAttack>(s, new Vector3(0f, 0f, 10f));
-            AnimalRig.Visitor(s, "Wolf", AnimalTags.Enemy);
+            AnimalRig.Visitor(s, "Wolf", Tags.Enemy);
         });
         h.Frame();
 

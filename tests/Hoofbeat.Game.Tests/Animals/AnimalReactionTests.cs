@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
@@ -32,7 +33,7 @@ public class AnimalReactionTests
             }
 
             animal = AnimalRig.Animal(s, type, Place);
-            AnimalRig.Visitor(s, "Horn", AnimalTags.PlayerAttck);
+            AnimalRig.Visitor(s, "Horn", Tags.PlayerAttck);
             AnimalRig.Visitor(s, "Other", "Untagged");
         });
         h.Frame();
@@ -66,9 +67,9 @@ public class AnimalReactionTests
     }
 
     [Theory]
-    [InlineData(AnimalTags.AnimalSphere)]
-    [InlineData(AnimalTags.AnimalCover)]
-    [InlineData(AnimalTags.Enemy)]
+    [InlineData(Tags.AnimalSphere)]
+    [InlineData(Tags.AnimalCover)]
+    [InlineData(Tags.Enemy)]
     [InlineData("playerattck")]
     [InlineData("Untagged")]
     public void Anything_but_the_players_attacking_part_changes_nothing(string tag)

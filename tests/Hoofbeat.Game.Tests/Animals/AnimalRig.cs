@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Characters.Animals;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;

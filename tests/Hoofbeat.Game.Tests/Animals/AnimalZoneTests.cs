@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Animals;
@@ -25,7 +26,7 @@ public class AnimalZoneTests
             }
 
             zones(s);
-            AnimalRig.Visitor(s, "Ball", AnimalTags.AnimalSphere);
+            AnimalRig.Visitor(s, "Ball", Tags.AnimalSphere);
         });
         h.Frame();
         return h;
@@ -43,10 +44,10 @@ public class AnimalZoneTests
     private static double Counted(GameHarness h, double entry) => h.Clock.Time - entry + GameHarness.FrameSeconds;
 
     [Theory]
-    [InlineData(AnimalTags.AnimalSphere, true)]
-    [InlineData(AnimalTags.AnimalCover, true)]
-    [InlineData(AnimalTags.PlayerAttck, false)]
-    [InlineData(AnimalTags.Enemy, false)]
+    [InlineData(Tags.AnimalSphere, true)]
+    [InlineData(Tags.AnimalCover, true)]
+    [InlineData(Tags.PlayerAttck, false)]
+    [InlineData(Tags.Enemy, false)]
     [InlineData("animalsphere", false)]
     public void Only_the_animals_own_objects_set_a_zone_off(string tag, bool sets)
     {

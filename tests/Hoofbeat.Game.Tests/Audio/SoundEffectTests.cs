@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Audio;
@@ -16,7 +17,7 @@ public class SoundEffectTests
 
         var both = h.Named("SoundTemp_Sounds/Crash");
         Assert.Equal(2, both.Count);
-        Assert.All(both, o => Assert.Equal(BKMusic.TempSoundsTag, o.Tag));
+        Assert.All(both, o => Assert.Equal(Tags.TempSounds, o.Tag));
         Assert.All(both, o => Assert.False(o.Player().Loop));
 
         h.Step(Speakers.CrashSeconds - 0.2f + 0.02f);

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Audio;
@@ -36,7 +37,7 @@ internal static class Speakers
 
     public static BKMusic Music => BKMusic.Instance!;
 
-    public static List<SceneObject> Temporary(this GameHarness h) => h.Engine.FindAllWithTag(BKMusic.TempSoundsTag);
+    public static List<SceneObject> Temporary(this GameHarness h) => h.Engine.FindAllWithTag(Tags.TempSounds);
 
     public static List<SceneObject> Named(this GameHarness h, string name) =>
         h.Temporary().Where(o => o.Name == name).ToList();

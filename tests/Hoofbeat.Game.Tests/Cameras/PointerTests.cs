@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Cameras;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Cameras.CameraAsserts;
 
@@ -80,7 +81,7 @@ public class PointerTests
         using var h = GameHarness.ForScene(s =>
         {
             var end = s.Add("Finish");
-            end.Tag = FollowTarget.EndPointTag;
+            end.Tag = Tags.EndPoint;
             end.Transform.LocalPosition = new Vector3(10f, 0f, 10f);
             var other = s.Add("Other");
             other.Transform.LocalPosition = new Vector3(-5f, 2f, 0f);

@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Characters;
@@ -41,7 +42,7 @@ internal sealed class GoatField : IDisposable
     public SceneObject Object(string name) => H.FindObject(name)!;
 
     public bool SoundPlayed(string path) =>
-        H.Engine.FindAllWithTag(BKMusic.TempSoundsTag).Any(o => o.Name == BKMusic.OneShotPrefix + path);
+        H.Engine.FindAllWithTag(Tags.TempSounds).Any(o => o.Name == BKMusic.OneShotPrefix + path);
 
     /// <summary>Holds the attack until the goat is in its "Attack" state.</summary>
     public void Butt()

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
@@ -14,7 +15,7 @@ public class AutoshootTests
     /// <summary>A camera at the origin looking along +z and a box ten units ahead on the given layer, or none.</summary>
     private static GameHarness Range(int? boxLayer, bool camera = true) => GameHarness.ForScene(s =>
     {
-        s.Engine.Physics().Layers.Define(EnemyLayer, PlayerAutoshoot.EnemyLayer);
+        s.Engine.Physics().Layers.Define(EnemyLayer, Layers.Enemys);
         if (camera)
         {
             s.Add(new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }).AddComponent<Camera>();

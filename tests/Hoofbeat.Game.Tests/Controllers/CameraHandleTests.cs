@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Input;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
@@ -15,10 +16,10 @@ public class CameraHandleTests
         var canvas = Sticks.Canvas(s);
         if (stick)
         {
-            Sticks.Add<VariableJoystickShoot>(canvas, "ShootBar", CameraHandle.ShootBarTag, 0f);
+            Sticks.Add<VariableJoystickShoot>(canvas, "ShootBar", Tags.ShootBar, 0f);
         }
 
-        var player = s.Add(new SceneObject("Player") { Tag = CameraHandle.TargetTag });
+        var player = s.Add(new SceneObject("Player") { Tag = Tags.Player });
         player.Transform.LocalPosition = PlayerAt;
 
         var rig = s.Add("Rig");
@@ -112,7 +113,7 @@ public class CameraHandleTests
     {
         using var h = Rig(stick: false);
         h.Frames(2);
-        var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", CameraHandle.ShootBarTag, 0f);
+        var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", Tags.ShootBar, 0f);
         Sticks.Hold(stick, 0f, -1f);
 
         h.Frames(2);

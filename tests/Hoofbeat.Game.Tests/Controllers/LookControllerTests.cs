@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Input;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
@@ -13,7 +14,7 @@ public class LookControllerTests
         var canvas = Sticks.Canvas(s);
         if (stick)
         {
-            Sticks.Add<VariableJoystickShoot>(canvas, "ShootBar", CameraHandle.ShootBarTag, 0f);
+            Sticks.Add<VariableJoystickShoot>(canvas, "ShootBar", Tags.ShootBar, 0f);
         }
 
         s.Add("Looker").AddComponent<FistPlayerController>().rotateSpeed = 50;
@@ -85,7 +86,7 @@ public class LookControllerTests
     {
         using var h = Looker(stick: false);
         h.Frame();
-        var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", CameraHandle.ShootBarTag, 0f);
+        var stick = Sticks.Add<VariableJoystickShoot>(h.FindObject("Canvas")!, "ShootBar", Tags.ShootBar, 0f);
         Sticks.Hold(stick, 1f, 0f);
 
         h.Frame();

@@ -8,6 +8,7 @@ using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Controllers;
@@ -74,7 +75,7 @@ internal sealed class RunnerField : IDisposable
             var canvas = Sticks.Canvas(s);
             if (stick)
             {
-                Sticks.Add<VariableJoystick>(canvas, "MoverBar", RunPlayerController.MoveBarTag, 0f);
+                Sticks.Add<VariableJoystick>(canvas, "MoverBar", Tags.MoveBar, 0f);
             }
 
             extra?.Invoke(s);
@@ -102,7 +103,7 @@ internal sealed class RunnerField : IDisposable
     }
 
     public bool SoundPlayed(string path) =>
-        H.Engine.FindAllWithTag(BKMusic.TempSoundsTag).Any(o => o.Name == BKMusic.OneShotPrefix + path);
+        H.Engine.FindAllWithTag(Tags.TempSounds).Any(o => o.Name == BKMusic.OneShotPrefix + path);
 
     public void Dispose() => H.Dispose();
 
@@ -111,7 +112,7 @@ internal sealed class RunnerField : IDisposable
         var skin = new SceneObject(name);
         skin.Transform.SetParent(runner.Transform);
         var controller = new AnimatorController();
-        controller.AddParameter(RunPlayerController.JumpParameter, ParameterKind.Bool);
+        controller.AddParameter(RunnerParameters.Jump, ParameterKind.Bool);
         controller.AddLayer().AddState("Idle");
         skin.AddComponent<Animator>().Controller = controller;
         return skin;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.Tests.Play;
 
 namespace Hoofbeat.Game.Tests.Controllers;
@@ -22,7 +23,7 @@ public class RunnerInLevelTests
         var runner = body.AddComponent<RunPlayerController>();
         h.Frame();
 
-        var stick = h.FindWithTag(RunPlayerController.MoveBarTag)!.GetComponent<VariableJoystick>()!;
+        var stick = h.FindWithTag(Tags.MoveBar)!.GetComponent<VariableJoystick>()!;
         var centre = PlayRig.At(h, stick.Background!);
         h.TouchDown(1, centre.X, centre.Y);
         h.Frame();

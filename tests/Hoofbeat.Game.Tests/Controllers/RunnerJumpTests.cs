@@ -1,4 +1,5 @@
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
@@ -74,7 +75,7 @@ public class RunnerJumpTests
         Assert.Equal(2f, f.Runner.VerticalSpeed, 2);
         // Rise = sum over steps of 5 × 0.004k × 0.02.
         Assert.Equal(start + 0.0004f * 100 * 101 / 2f, f.Body.Position.Y, 2);
-        Assert.True(f.SkinAnimator("SkinA").GetBool(RunPlayerController.JumpParameter));
+        Assert.True(f.SkinAnimator("SkinA").GetBool(RunnerParameters.Jump));
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public class RunnerJumpTests
         Assert.Equal(5f, f.Runner.VerticalSpeed, 4);
         f.Steps(1);
         Assert.Equal(5f - 0.196f, f.Runner.VerticalSpeed, 3);
-        Assert.True(f.SkinAnimator("SkinA").GetBool(RunPlayerController.JumpParameter));
+        Assert.True(f.SkinAnimator("SkinA").GetBool(RunnerParameters.Jump));
     }
 
     public static TheoryData<float, bool> BadJumps => new()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
@@ -71,12 +72,12 @@ public class RunnerMovementTests
     public void Off_the_ground_the_fall_speed_grows_by_gravity_each_step_and_the_skin_is_told_it_jumps()
     {
         using var f = RunnerField.Start(floor: false, at: new Vector3(0f, 5f, 0f));
-        Assert.False(f.SkinAnimator("SkinA").GetBool(RunPlayerController.JumpParameter));
+        Assert.False(f.SkinAnimator("SkinA").GetBool(RunnerParameters.Jump));
 
         f.Steps(1);
         Assert.Equal(-0.196f, f.Runner.VerticalSpeed, 4);
         Assert.False(f.Runner.PlayerOnTheGrounded);
-        Assert.True(f.SkinAnimator("SkinA").GetBool(RunPlayerController.JumpParameter));
+        Assert.True(f.SkinAnimator("SkinA").GetBool(RunnerParameters.Jump));
 
         f.Steps(2);
         Assert.Equal(-0.588f, f.Runner.VerticalSpeed, 4);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Tests.Controllers;
 
@@ -64,7 +65,7 @@ public class RunnerSetUpTests
         using var f = RunnerField.Start(stick: false);
         f.Steps(3);
         var canvas = f.H.FindObject("Canvas")!;
-        var stick = Sticks.Add<VariableJoystick>(canvas, "MoverBar", RunPlayerController.MoveBarTag, 0f);
+        var stick = Sticks.Add<VariableJoystick>(canvas, "MoverBar", Tags.MoveBar, 0f);
         f.H.Frame();
         Sticks.Hold(stick, 0f, 1f);
         var before = f.Body.Position;

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Damage;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Damage;
@@ -46,7 +47,7 @@ public class CollisionDentTests
     [Fact]
     public void Concrete_leaves_the_shell_and_its_collider_alone_and_logs_nothing()
     {
-        using var h = Crash(MeshDamage.ConcreteTag);
+        using var h = Crash(Tags.Concrete);
         var collider = h.FindObject("Car")!.GetComponent<MeshCollider>();
         var before = Shell(h);
 

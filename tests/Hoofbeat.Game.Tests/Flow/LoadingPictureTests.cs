@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.Tests.Host;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
@@ -32,9 +33,9 @@ public class LoadingPictureTests
     public void The_loading_screen_turns_white_when_its_sequence_starts_and_black_when_no_picture_comes()
     {
         using var h = GameHarness.ForShell(extraAssets: BareOperationsBoard.Register);
-        h.StepUntil(() => h.ActiveScene == ShellScenes.Menu);
+        h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene);
         h.Step(0.6f);
-        h.Engine.SceneManager.LoadScene(ShellScenes.Load);
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
         h.Frame();
         h.Frame();
         var panel = UIManager.Instance.GetPanel<LoadPanel>()!;

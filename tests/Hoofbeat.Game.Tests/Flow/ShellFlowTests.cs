@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
@@ -25,7 +26,7 @@ public class ShellFlowTests
     {
         using var h = GameHarness.ForShell();
         h.Frame();
-        Assert.Equal(ShellScenes.Start, h.ActiveScene);
+        Assert.Equal(SceneNames.StartScene, h.ActiveScene);
         var start = h.Clock.UnscaledTime;
         h.Frame();
 
@@ -43,7 +44,7 @@ public class ShellFlowTests
         h.Step(1.0f);
         Assert.InRange(panel.slider.Value, 0.05f, 0.6f);
 
-        var elapsed = (float)(h.Clock.UnscaledTime - start) + SecondsUntil(h, ShellScenes.Menu);
+        var elapsed = (float)(h.Clock.UnscaledTime - start) + SecondsUntil(h, SceneNames.MenuScene);
         Assert.Equal(LoadingSeconds, elapsed, Tolerance);
         Assert.Equal(1f, panel.slider.Value);
         Assert.Contains(h.Host.Sent, r => r is { Method: "ADShowNative", Parameter: "144" });
@@ -64,14 +65,14 @@ public class ShellFlowTests
             o.AddComponent<WinPanel>();
             return o;
         }));
-        SecondsUntil(h, ShellScenes.Menu);
+        SecondsUntil(h, SceneNames.MenuScene);
         var win = UIManager.Instance.ShowPanel("WinPanel")!;
         BrawnManager.Instance.tempLevelId = 3;
         h.Step(0.5f);
 
-        h.Engine.SceneManager.LoadScene(ShellScenes.Load);
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
         h.Frame();
-        var elapsed = SecondsUntil(h, ShellScenes.Game);
+        var elapsed = SecondsUntil(h, SceneNames.GameScene);
 
         Assert.Equal(LoadingSeconds, elapsed, Tolerance);
         Assert.True(win.IsDestroyed);
@@ -88,15 +89,15 @@ public class ShellFlowTests
     public void The_home_loading_scene_returns_to_the_menu()
     {
         using var h = GameHarness.ForShell();
-        SecondsUntil(h, ShellScenes.Menu);
-        h.Engine.SceneManager.LoadScene(ShellScenes.Load);
-        SecondsUntil(h, ShellScenes.Game);
+        SecondsUntil(h, SceneNames.MenuScene);
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        SecondsUntil(h, SceneNames.GameScene);
 
         h.Clock.TimeScale = 0f;
-        h.Engine.SceneManager.LoadScene(ShellScenes.LoadHome);
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadHomeScene);
         h.Frames(2);
         Assert.Equal(1f, h.Clock.TimeScale);
-        var elapsed = SecondsUntil(h, ShellScenes.Menu);
+        var elapsed = SecondsUntil(h, SceneNames.MenuScene);
 
         Assert.Equal(LoadingSeconds, elapsed, Tolerance);
         h.Step(0.6f);
@@ -107,12 +108,12 @@ public class ShellFlowTests
     public void The_receiver_matches_the_panel_canvas_to_the_screen_after_each_scene_load()
     {
         using var h = GameHarness.ForShell();
-        SecondsUntil(h, ShellScenes.Menu);
+        SecondsUntil(h, SceneNames.MenuScene);
         var scaler = UIManager.Instance.canvasTrans.Object.GetComponent<Engine.UI.CanvasScaler>()!;
         h.Engine.Device.ScreenWidth = 1000;
         h.Engine.Device.ScreenHeight = 1000;
 
-        h.Engine.SceneManager.LoadScene(ShellScenes.Load);
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
         h.Frame();
 
         Assert.Equal(0f, scaler.MatchWidthOrHeight);

@@ -1,10 +1,10 @@
-using Hoofbeat.Content.Scenes.Consent;
 using Hoofbeat.Content.Templates.Host;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 
@@ -32,7 +32,7 @@ public class ConsentScreenTests
         Assert.Equal("onChannelInfo", h.Host.Sent[^1].Method);
 
         h.Step(1.3f);
-        Assert.Equal(ConsentScene.Name, h.ActiveScene);
+        Assert.Equal(SceneNames.Consent, h.ActiveScene);
         h.Step(0.3f);
         Assert.Equal(Views.NextScene, h.ActiveScene);
         Assert.Equal(1, h.Host.Count("onEnterGame"));
@@ -46,7 +46,7 @@ public class ConsentScreenTests
         using var h = Views.Consent(store);
         var shownAtAnyFrame = false;
 
-        for (var i = 0; i < 120 && h.ActiveScene == ConsentScene.Name; i++)
+        for (var i = 0; i < 120 && h.ActiveScene == SceneNames.Consent; i++)
         {
             shownAtAnyFrame |= h.Find<ConsentScreen>()?.ppView?.ActiveInHierarchy ?? false;
             h.Frame();

@@ -2,6 +2,7 @@ using Hoofbeat.Content.Templates.Host;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 
@@ -165,7 +166,7 @@ public class HostEventTests
             Scenes = new Hoofbeat.Engine.Scenes.SceneList()
                 .Add("Start", s => s.Add("ClientIdeMessage").AddComponent<ClientIdeMessage>())
                 .Add(Views.NextScene, s => s.Add("Thing"))
-                .Add(ClientIdeMessage.PrivacyPolicyScene, s => s.Add("Controller").AddComponent<PolicySceneController>()),
+                .Add(SceneNames.PrivacyPolicy, s => s.Add("Controller").AddComponent<PolicySceneController>()),
             Assets = HostContent.Register,
         });
         h.Frame();

@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.HostViews;
@@ -19,7 +20,7 @@ internal static class Views
     public static GameHarness Consent(IKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English) =>
         new(new HarnessOptions
         {
-            Scenes = new SceneList().Add(ConsentScene.Name, ConsentScene.Build).Add(NextScene, s => s.Add("Thing")),
+            Scenes = new SceneList().Add(SceneNames.Consent, ConsentScene.Build).Add(NextScene, s => s.Add("Thing")),
             Assets = HostContent.Register,
             Store = store,
             Language = language,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.Tests.Characters;
 using Hoofbeat.Testing;
 
@@ -51,7 +52,7 @@ internal sealed class GoatAutopilot(GameHarness h, GoatCharacter goat, ScriptedG
         foreach (var t in level.Transform.Children)
         {
             var o = t.Object;
-            if (o.IsDestroyed || _butted.Contains(o) || !(o.CompareTag(GoatCharacter.HumansTag) || o.CompareTag(GoatCharacter.BoxTag)))
+            if (o.IsDestroyed || _butted.Contains(o) || !(o.CompareTag(Tags.Humans) || o.CompareTag(Tags.BoxHit)))
             {
                 continue;
             }

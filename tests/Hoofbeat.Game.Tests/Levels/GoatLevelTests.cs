@@ -8,6 +8,7 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.Characters;
 using Hoofbeat.Testing;
@@ -45,8 +46,8 @@ public class GoatLevelTests
         Assert.Equal(10, manager.levels.Length);
         Assert.All(manager.levels, l => Assert.False(l.Object.ActiveSelf));
         Assert.NotNull(level.spawnPoint);
-        var people = level.Object.Transform.Children.Select(c => c.Object).Where(o => o.CompareTag(GoatCharacter.HumansTag)).ToList();
-        var boxes = level.Object.Transform.Children.Select(c => c.Object).Where(o => o.CompareTag(GoatCharacter.BoxTag)).ToList();
+        var people = level.Object.Transform.Children.Select(c => c.Object).Where(o => o.CompareTag(Tags.Humans)).ToList();
+        var boxes = level.Object.Transform.Children.Select(c => c.Object).Where(o => o.CompareTag(Tags.BoxHit)).ToList();
         Assert.NotEmpty(people);
         Assert.NotEmpty(boxes);
         Assert.All(people, p =>

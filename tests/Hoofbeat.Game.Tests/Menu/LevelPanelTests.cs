@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
@@ -22,7 +23,7 @@ public class LevelPanelTests
     public void Locks_follow_the_unlocked_count_and_a_count_below_one_opens_level_one(int stored, int open, int storedAfter)
     {
         using var h = MenuRig.Start(MenuRig.Played(10, "", stored));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<LevelPanel>(h);
 
         Assert.Equal(FirstOpen(open), Open(panel));
@@ -33,7 +34,7 @@ public class LevelPanelTests
     public void A_fresh_store_opens_only_the_first_level()
     {
         using var h = MenuRig.Start();
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         Assert.Equal(FirstOpen(1), Open(MenuRig.Open<LevelPanel>(h)));
     }
 
@@ -41,7 +42,7 @@ public class LevelPanelTests
     public void The_unlock_all_video_opens_every_level_for_good_and_a_failed_one_changes_nothing()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, "", 2));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<LevelPanel>(h);
         var unlock = h.FindObject("UnlockBtn")!.GetComponent<Button>();
 
@@ -68,7 +69,7 @@ public class LevelPanelTests
     public void The_arrows_wrap_round_the_pages()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<LevelPanel>(h);
         var prev = h.FindObject("PrevBtn")!.GetComponent<Button>();
         var next = h.FindObject("NextBtn")!.GetComponent<Button>();
@@ -89,15 +90,15 @@ public class LevelPanelTests
     public void A_chosen_level_is_stored_and_played_and_a_locked_one_cannot_be_chosen()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, "", 3));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<LevelPanel>(h);
 
         MenuRig.Tap(h, panel.levelButtons[3].GetComponent<Button>());
-        Assert.Equal((1, ShellScenes.Menu), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
+        Assert.Equal((1, SceneNames.MenuScene), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
 
         MenuRig.Tap(h, panel.levelButtons[2].GetComponent<Button>());
         Assert.Equal(3, BrawnManager.Instance.tempLevelId);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
         Assert.True(h.Logs.Contains("关卡:3"));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
@@ -17,7 +18,7 @@ public class MainPanelTests
     {
         var store = new MemoryStore();
         using var h = MenuRig.Start(store);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
 
         Assert.Equal((10, 1, 1), (store.GetInt("TestBrawns"), store.GetInt("TestLevels"), store.GetInt("FirstTestValue")));
@@ -27,8 +28,8 @@ public class MainPanelTests
 
         BrawnManager.Instance.Brawns = 4;
         BrawnManager.Instance.Levels = 6;
-        h.Engine.SceneManager.LoadScene(ShellScenes.LoadHome);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu && h.Find<MainPanel>() is { } fresh && fresh != panel, 10f));
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadHomeScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene && h.Find<MainPanel>() is { } fresh && fresh != panel, 10f));
         h.Step(0.5f);
 
         Assert.Equal((4, 6), (store.GetInt("TestBrawns"), store.GetInt("TestLevels")));
@@ -52,7 +53,7 @@ public class MainPanelTests
     {
         var start = new HarnessOptions().Now;
         using var h = MenuRig.Start(MenuRig.Played(energy, start.AddSeconds(-seconds).ToString("G", Us)));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
 
         Assert.Equal(after, h.Store.GetInt("TestBrawns"));
@@ -74,7 +75,7 @@ public class MainPanelTests
     {
         var start = new HarnessOptions().Now;
         using var h = MenuRig.Start(MenuRig.Played(5, start.ToString("G", Us)));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
         Assert.Equal("5/10", panel.brawns!.Text);
 
@@ -110,7 +111,7 @@ public class MainPanelTests
         };
         using var h = MenuRig.Start(MenuRig.Played(7, text));
         h.Culture = CultureInfo.GetCultureInfo(device);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
 
         Assert.Equal(after, h.Store.GetInt("TestBrawns"));
         Assert.DoesNotContain(h.Logs.OfLevel(LogLevel.Warning), e => e.Message.StartsWith(MainPanel.UnreadableTimeWarning, StringComparison.Ordinal));
@@ -129,7 +130,7 @@ public class MainPanelTests
     public void A_stored_time_that_cannot_count_leaves_energy_alone_and_restarts_the_clock(string stored, string what, string warning)
     {
         using var h = MenuRig.Start(MenuRig.Played(3, stored));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
 
         Assert.True(h.Store.GetInt("TestBrawns") == 3, what);
@@ -144,7 +145,7 @@ public class MainPanelTests
         using var h = MenuRig.Start(MenuRig.Played(10, ""), extraAssets: BareOperationsBoard.Register);
         MenuRig.AnswerChannel(h, links: false);
         h.Host.AnswerEvery("CustomizeImg", "callImgArr", n => n + "_Ztl_");
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
 
         Assert.Equal("3", Assert.Single(h.Host.SentNamed("CustomizeImg")).Parameter);
@@ -158,7 +159,7 @@ public class MainPanelTests
     public void Play_and_settings_open_their_panels_with_a_click()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = h.Find<MainPanel>()!;
 
         h.Tap(640f, 290f);

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
 
@@ -16,7 +17,7 @@ public class SettingPanelTests
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
         MenuRig.AnswerChannel(h, channel);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<SettingPanel>(h);
 
         var buttons = new[] { panel.musicOpenBtn, panel.musicCloseBtn, panel.soundOpenBtn, panel.soundCloseBtn };
@@ -31,7 +32,7 @@ public class SettingPanelTests
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""), language);
         MenuRig.AnswerChannel(h);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
 
         Assert.Equal(text, MenuRig.Open<SettingPanel>(h).email!.Text);
     }
@@ -40,7 +41,7 @@ public class SettingPanelTests
     public void The_music_and_sound_switches_set_and_store_each_volume()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var panel = MenuRig.Open<SettingPanel>(h);
         var audio = BKMusic.Instance!;
 
@@ -64,7 +65,7 @@ public class SettingPanelTests
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
         MenuRig.AnswerChannel(h, showExit: showExit);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var settings = MenuRig.Open<SettingPanel>(h);
 
         MenuRig.Tap(h, settings.exitBtn);
@@ -85,7 +86,7 @@ public class SettingPanelTests
     {
         using var h = MenuRig.Start(MenuRig.Played(10, ""));
         MenuRig.AnswerChannel(h);
-        MenuRig.Load(h, ShellScenes.Menu);
+        MenuRig.Load(h, SceneNames.MenuScene);
         var settings = MenuRig.Open<SettingPanel>(h);
 
         MenuRig.Tap(h, settings.logoutBtn);

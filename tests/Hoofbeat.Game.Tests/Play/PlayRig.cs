@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
@@ -17,8 +18,8 @@ internal static class PlayRig
         var h = GameHarness.ForShell();
         h.Frame();
         BrawnManager.Instance.tempLevelId = level;
-        h.Engine.SceneManager.LoadScene(ShellScenes.Load);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f), "the game scene never came");
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f), "the game scene never came");
         h.Step(0.5f);
         if (confirmGoal)
         {

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Menu;
@@ -16,7 +17,7 @@ public class ShellPlaythroughTests
     public void A_player_wins_level_one_with_touches_alone_and_returns_to_the_menu_with_level_two_open()
     {
         using var h = GameHarness.ForShell();
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 10f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
         EnterLevelOneFromMenu(h);
         var win = WinRunningLevel(h);
         Assert.Equal("100/100", PlayRig.Panel.TaskText!.Text);
@@ -24,7 +25,7 @@ public class ShellPlaythroughTests
 
         h.Step(1.5f);
         PlayRig.Tap(h, win.homeBtn!.RectTransform);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 10f), "home never reached the menu");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f), "home never reached the menu");
         h.Step(1.5f);
         Assert.Equal(2, BrawnManager.Instance.Levels);
         var reopened = UIManager.Instance.ShowPanel<LevelPanel>()!;
@@ -38,16 +39,16 @@ public class ShellPlaythroughTests
         using var h = GameHarness.ForShell(pastConsent: false);
         h.Frame();
         PlayRig.Tap(h, h.FindObject("AgreeButton")!.GetComponent<RectTransform>()!);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Start, 10f), "agreeing never reached the start screen");
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 15f), "the start screen never reached the menu");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.StartScene, 10f), "agreeing never reached the start screen");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 15f), "the start screen never reached the menu");
         EnterLevelOneFromMenu(h);
         var win = WinRunningLevel(h);
         Assert.Equal(2, h.Store.GetInt(SavedKeys.Levels));
 
         h.Step(1.5f);
         PlayRig.Tap(h, win.nextBtn!.RectTransform);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Load, 5f), "next never left the level");
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f), "next never came back to the game");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.LoadScene, 5f), "next never left the level");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f), "next never came back to the game");
         ConfirmGoal(h);
 
         Assert.Equal(2, BrawnManager.Instance.tempLevelId);
@@ -63,7 +64,7 @@ public class ShellPlaythroughTests
     public void When_the_countdown_runs_out_the_lost_panels_retry_starts_level_one_again_with_the_full_time()
     {
         using var h = GameHarness.ForShell();
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 10f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
         EnterLevelOneFromMenu(h);
         var manager = FreeModeGameManager.Instance!;
         var full = manager.totalTime;
@@ -75,8 +76,8 @@ public class ShellPlaythroughTests
 
         h.Step(1.5f);
         PlayRig.Tap(h, UIManager.Instance.GetPanel<LostPanel>()!.restartBtn!.RectTransform);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Load, 5f), "retry never left the level");
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f), "retry never came back to the game");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.LoadScene, 5f), "retry never left the level");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f), "retry never came back to the game");
         ConfirmGoal(h);
 
         var again = FreeModeGameManager.Instance!;
@@ -99,7 +100,7 @@ public class ShellPlaythroughTests
         var levels = UIManager.Instance.GetPanel<LevelPanel>()!;
         PlayRig.Tap(h, levels.levelButtons[0].GetComponent<RectTransform>()!);
         Assert.Equal(1, BrawnManager.Instance.tempLevelId);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f), "the loading screen never led to the game");
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f), "the loading screen never led to the game");
         ConfirmGoal(h);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI.Game;
 using Hoofbeat.Testing;
 
@@ -96,7 +97,7 @@ internal sealed class TouchPilot(GameHarness h, GamePanel panel, GoatCharacter g
         foreach (var t in level.Transform.Children)
         {
             var o = t.Object;
-            if (o.IsDestroyed || _butted.Contains(o) || !(o.CompareTag(GoatCharacter.HumansTag) || o.CompareTag(GoatCharacter.BoxTag)))
+            if (o.IsDestroyed || _butted.Contains(o) || !(o.CompareTag(Tags.Humans) || o.CompareTag(Tags.BoxHit)))
             {
                 continue;
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Props;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Props;
@@ -88,7 +89,7 @@ public class ContactPropTests
         using var h = GameHarness.ForScene(s =>
         {
             PropKit.Zone(s, "Kickoff", Vector3.Zero).AddComponent<items>();
-            var ball = PropKit.Visitor(s, "Ball", items.FootballTag, kinematicBody: true);
+            var ball = PropKit.Visitor(s, "Ball", Tags.LowerFootball, kinematicBody: true);
             // The ball's own body is found first, so the one below it stays as it was.
             var inner = new Engine.Core.SceneObject("Inner");
             inner.AddComponent<SphereCollider>();
@@ -96,7 +97,7 @@ public class ContactPropTests
             inner.Transform.SetParent(ball.Transform, false);
 
             // A shell without a body of its own: the body below it is the one let go.
-            var shell = PropKit.Visitor(s, "Shell", items.FootballTag);
+            var shell = PropKit.Visitor(s, "Shell", Tags.LowerFootball);
             shell.Transform.LocalPosition = PropKit.Away + new Vector3(10f, 0f, 0f);
             var core = new Engine.Core.SceneObject("Core");
             core.Transform.LocalPosition = new Vector3(0f, 5f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.Menu;
 using Hoofbeat.Game.UI;
@@ -15,7 +16,7 @@ public class ResultPanelTests
     {
         var h = MenuRig.Start(MenuRig.Played(10, "", unlocked));
         BrawnManager.Instance.tempLevelId = level;
-        MenuRig.Load(h, ShellScenes.Game, 0.2f);
+        MenuRig.Load(h, SceneNames.GameScene, 0.2f);
         PastGoal(h);
         return h;
     }
@@ -35,8 +36,8 @@ public class ResultPanelTests
         Assert.Equal(1, MenuRig.Sounds(h, "Sounds/Win"));
 
         MenuRig.Tap(h, win.nextBtn);
-        Assert.Equal((nextLevel, ShellScenes.Load), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f));
+        Assert.Equal((nextLevel, SceneNames.LoadScene), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
         Assert.Null(h.Find<WinPanel>(includeInactive: true));
     }
 
@@ -45,14 +46,14 @@ public class ResultPanelTests
     {
         using var h = InGame(4, 4);
         MenuRig.Tap(h, MenuRig.Open<WinPanel>(h).restartBtn);
-        Assert.Equal((4, ShellScenes.Load), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
+        Assert.Equal((4, SceneNames.LoadScene), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
 
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Game, 10f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
         h.Step(0.5f);
         PastGoal(h);
         MenuRig.Tap(h, MenuRig.Open<LostPanel>(h).homeBtn);
-        Assert.Equal(ShellScenes.LoadHome, h.ActiveScene);
-        Assert.True(h.StepUntil(() => h.ActiveScene == ShellScenes.Menu, 10f));
+        Assert.Equal(SceneNames.LoadHomeScene, h.ActiveScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
     }
 
     [Fact]
@@ -66,13 +67,13 @@ public class ResultPanelTests
         h.Host.Answer("callFail", "closed");
         h.Frame();
         Assert.Equal("Failed to next level!", h.Host.SentNamed("ADShowAlert").Last().Parameter);
-        Assert.Equal((10, ShellScenes.Game), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
+        Assert.Equal((10, SceneNames.GameScene), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
         Assert.True(lost.Object.ActiveSelf);
 
         MenuRig.Tap(h, lost.nextBtn);
         h.Host.Answer("callMsg", "ok");
         h.Frame();
-        Assert.Equal((1, ShellScenes.Load), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
+        Assert.Equal((1, SceneNames.LoadScene), (BrawnManager.Instance.tempLevelId, h.ActiveScene));
         Assert.Equal(10, h.Store.GetInt("TestLevels"));
     }
 
@@ -94,8 +95,8 @@ public class ResultPanelTests
     }
 
     [Theory]
-    [InlineData("RestartBtn", ShellScenes.Load)]
-    [InlineData("HomeBtn", ShellScenes.LoadHome)]
+    [InlineData("RestartBtn", SceneNames.LoadScene)]
+    [InlineData("HomeBtn", SceneNames.LoadHomeScene)]
     public void Leaving_from_pause_restores_the_time_scale_first(string button, string scene)
     {
         using var h = InGame(3, 3);

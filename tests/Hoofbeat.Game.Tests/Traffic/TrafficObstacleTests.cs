@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoofbeat.Game.Levels.Traffic;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Tests.Traffic;
 
@@ -9,17 +9,17 @@ public class TrafficObstacleTests
     public static TheoryData<string, string, float, float, float, float, bool> Cases => new()
     {
         // name, tag, lateral centre, width, distance to the near face, heading, brakes
-        { "hurdle across the road", WayPointsTraffic.HardleTag, 0f, 3f, 4f, 0f, true },
-        { "truck across the road", WayPointsTraffic.TruckTag, 0f, 3f, 4f, 0f, true },
+        { "hurdle across the road", Tags.Hardle, 0f, 3f, 4f, 0f, true },
+        { "truck across the road", Tags.Truck, 0f, 3f, 4f, 0f, true },
         { "untagged wall", "Untagged", 0f, 3f, 4f, 0f, false },
         { "tag in the wrong case", "truck", 0f, 3f, 4f, 0f, false },
-        { "truck before the right and centre rays only", WayPointsTraffic.TruckTag, 0.3f, 0.8f, 4f, 0f, false },
-        { "truck before the right ray only", WayPointsTraffic.TruckTag, 0.6f, 0.3f, 4f, 0f, false },
-        { "truck before the left ray only", WayPointsTraffic.TruckTag, -0.6f, 0.3f, 4f, 0f, true },
-        { "truck beyond the rays' reach", WayPointsTraffic.TruckTag, 0f, 3f, 9.5f, 0f, false },
-        { "turned east, truck ahead", WayPointsTraffic.TruckTag, 0f, 0.3f, 4f, 90f, true },
+        { "truck before the right and centre rays only", Tags.Truck, 0.3f, 0.8f, 4f, 0f, false },
+        { "truck before the right ray only", Tags.Truck, 0.6f, 0.3f, 4f, 0f, false },
+        { "truck before the left ray only", Tags.Truck, -0.6f, 0.3f, 4f, 0f, true },
+        { "truck beyond the rays' reach", Tags.Truck, 0f, 3f, 9.5f, 0f, false },
+        { "turned east, truck ahead", Tags.Truck, 0f, 0.3f, 4f, 90f, true },
         // Offsets are along world x, so a turned vehicle's three rays run along one line.
-        { "turned east, truck off that line", WayPointsTraffic.TruckTag, 0.6f, 0.3f, 4f, 90f, false },
+        { "turned east, truck off that line", Tags.Truck, 0.6f, 0.3f, 4f, 90f, false },
     };
 
     [Theory]
@@ -49,7 +49,7 @@ public class TrafficObstacleTests
     {
         using var road = TrafficRoad.Start(tune: car =>
         {
-            car.Object.Tag = WayPointsTraffic.TruckTag;
+            car.Object.Tag = Tags.Truck;
             car.currentSpeed = 10f;
             // The pivot sits at the back axle: the look-ahead rays start behind the body.
             car.GetComponent<Engine.Physics.BoxCollider>()!.Center = new Vector3(0f, 0.5f, 3f);
@@ -64,7 +64,7 @@ public class TrafficObstacleTests
     public void A_trigger_tagged_as_a_truck_is_no_obstacle()
     {
         using var road = TrafficRoad.Start(
-            s => TrafficRoad.Block(s, WayPointsTraffic.TruckTag, new Vector3(0f, 0.5f, 4f), new Vector3(3f, 1f, 1f), trigger: true),
+            s => TrafficRoad.Block(s, Tags.Truck, new Vector3(0f, 0.5f, 4f), new Vector3(3f, 1f, 1f), trigger: true),
             car => car.currentSpeed = 10f);
 
         road.H.Frames(5);

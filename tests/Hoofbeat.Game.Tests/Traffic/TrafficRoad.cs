@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Traffic;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Traffic;
@@ -55,7 +56,7 @@ internal sealed class TrafficRoad : IDisposable
 
     /// <summary>A signal gate across the road at <paramref name="z"/>.</summary>
     public static SceneObject Signal(SceneBuilder s, float z) =>
-        Block(s, WayPointsTraffic.SignalTag, new Vector3(0f, 1f, z), new Vector3(12f, 3f, 0.5f), trigger: true);
+        Block(s, Tags.Signal, new Vector3(0f, 1f, z), new Vector3(12f, 3f, 0.5f), trigger: true);
 
     public static Transform Point(SceneBuilder s, string name, Vector3 position)
     {

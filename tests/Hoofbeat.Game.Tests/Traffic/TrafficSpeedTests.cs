@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Traffic;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Traffic;
@@ -31,7 +32,7 @@ public class TrafficSpeedTests
     public void Braking_for_a_truck_from_the_limit_stops_on_the_22nd_frame_and_then_stays_put()
     {
         using var road = TrafficRoad.Start(
-            s => TrafficRoad.Block(s, WayPointsTraffic.TruckTag, new Vector3(0f, 0.5f, 6f), new Vector3(3f, 2f, 2f)),
+            s => TrafficRoad.Block(s, Tags.Truck, new Vector3(0f, 0.5f, 6f), new Vector3(3f, 2f, 2f)),
             car => car.currentSpeed = 10f);
 
         var expected = 10f;
@@ -58,7 +59,7 @@ public class TrafficSpeedTests
     public void Stop_brakes_once_and_leaves_the_state_alone()
     {
         using var road = TrafficRoad.Start(
-            s => TrafficRoad.Block(s, WayPointsTraffic.HardleTag, new Vector3(0f, 0.5f, 6f), new Vector3(3f, 2f, 2f)),
+            s => TrafficRoad.Block(s, Tags.Hardle, new Vector3(0f, 0.5f, 6f), new Vector3(3f, 2f, 2f)),
             car => car.currentSpeed = 10f);
         road.H.Frame();
         var car = road.Car;

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Vehicle;
@@ -39,7 +40,7 @@ internal static class ContactRig
                 Zone(s, "Crasher", CrasherAt).AddComponent<LookAtCheckPoint>();
                 more?.Invoke(s);
             })
-            .Add(VehicleScenes.GameOver, _ => { });
+            .Add(SceneNames.GameOver, _ => { });
         return new GameHarness(scenes);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.ContactRig;
@@ -14,13 +15,13 @@ public class ContactRuleTests
     [Fact]
     public void A_football_is_hit_once_the_notices_go_after_a_second_and_a_second_touch_does_nothing()
     {
-        using var h = Start(s => Visitor(s, "Ball", ContactTags.Football, body: true));
+        using var h = Start(s => Visitor(s, "Ball", Tags.Football, body: true));
         MoveTo(h, "Ball", PointsAt);
 
         var hit = Object(h, "Hit sound").GetComponent<SoundPlayer>()!;
         Assert.True(hit.IsPlaying);
         Assert.True(Object(h, "Foot").ActiveSelf);
-        Assert.Equal(ContactTags.Untagged, Object(h, "Ball").Tag);
+        Assert.Equal(Tags.Untagged, Object(h, "Ball").Tag);
         Assert.False(Object(h, "Ball").GetComponent<PhysicsBody>()!.IsKinematic);
 
         Object(h, "Foot").SetActive(false);
@@ -40,10 +41,10 @@ public class ContactRuleTests
     [Fact]
     public void A_star_let_go_by_the_points_rule_keeps_its_tag_so_the_checkpoint_rule_still_scores_it()
     {
-        using var h = Start(s => Visitor(s, "Star", ContactTags.Star, body: true));
+        using var h = Start(s => Visitor(s, "Star", Tags.Star, body: true));
         MoveTo(h, "Star", PointsAt);
         var star = Object(h, "Star");
-        Assert.Equal(ContactTags.Star, star.Tag);
+        Assert.Equal(Tags.Star, star.Tag);
         Assert.False(star.GetComponent<PhysicsBody>()!.IsKinematic);
         Assert.False(Object(h, "Foot").ActiveSelf);
 
@@ -52,7 +53,7 @@ public class ContactRuleTests
 
         Assert.True(Object(h, "Star sound").GetComponent<SoundPlayer>()!.IsPlaying);
         Assert.True(Object(h, "Star notice").ActiveSelf);
-        Assert.Equal(ContactTags.Untagged, star.Tag);
+        Assert.Equal(Tags.Untagged, star.Tag);
         Assert.False(star.GetComponent<PhysicsBody>()!.IsKinematic);
         h.Step(0.9f);
         Assert.True(Object(h, "Star notice").ActiveSelf);
@@ -63,11 +64,11 @@ public class ContactRuleTests
     [Fact]
     public void A_brick_is_let_go_and_keeps_its_tag()
     {
-        using var h = Start(s => Visitor(s, "Brick", ContactTags.Brick, body: true));
+        using var h = Start(s => Visitor(s, "Brick", Tags.Brick, body: true));
         MoveTo(h, "Brick", ViewerAt);
 
         Assert.False(Object(h, "Brick").GetComponent<PhysicsBody>()!.IsKinematic);
-        Assert.Equal(ContactTags.Brick, Object(h, "Brick").Tag);
+        Assert.Equal(Tags.Brick, Object(h, "Brick").Tag);
     }
 
     [Fact]
@@ -75,9 +76,9 @@ public class ContactRuleTests
     {
         using var h = Start(s =>
         {
-            Visitor(s, "CP 1", ContactTags.CheckPoint);
-            Visitor(s, "CP 2", ContactTags.CheckPoint);
-            Visitor(s, "cp lower", ContactTags.LowerCheckpoint);
+            Visitor(s, "CP 1", Tags.CheckPoint);
+            Visitor(s, "CP 2", Tags.CheckPoint);
+            Visitor(s, "cp lower", Tags.LowerCheckpoint);
         });
         var view = CameraViewScript.instance!;
         var counter = Object(h, "Viewer").GetComponent<CheckPointCounter>()!;
@@ -100,7 +101,7 @@ public class ContactRuleTests
     [InlineData("Crasher", 0)]
     public void A_crash_stores_nothing_earned_and_loads_the_game_over_scene(string vehicle, int loadFrames)
     {
-        using var h = Start(s => Visitor(s, "Wall", ContactTags.GameOver));
+        using var h = Start(s => Visitor(s, "Wall", Tags.GameOver));
         h.Store.SetInt(SavedKeys.Earning, 150);
         h.Store.SetInt(SavedKeys.Time, 30);
         h.Frame();
@@ -108,14 +109,14 @@ public class ContactRuleTests
         Object(h, "Wall").Transform.Position = Object(h, vehicle).Transform.Position;
         Assert.True(h.StepUntil(() => h.Logs.Contains("okie"), 0.2f));
         var frames = 0;
-        while (h.ActiveScene != VehicleScenes.GameOver && frames < 20)
+        while (h.ActiveScene != SceneNames.GameOver && frames < 20)
         {
             h.Frame();
             frames++;
         }
 
         Assert.InRange(frames, Math.Max(loadFrames - 1, 0), loadFrames + 1);
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Equal((0, 0, "Crash"), (h.Store.GetInt(SavedKeys.Earning), h.Store.GetInt(SavedKeys.Time), h.Store.GetString(SavedKeys.GameOver)));
         Assert.Single(h.Logs.Entries, e => e.Message == "okie");
     }
@@ -125,16 +126,16 @@ public class ContactRuleTests
     {
         using var h = Start(s =>
         {
-            Visitor(s, "Wall", ContactTags.GameOver);
-            Visitor(s, "Other wall", ContactTags.GameOver);
+            Visitor(s, "Wall", Tags.GameOver);
+            Visitor(s, "Other wall", Tags.GameOver);
         });
         MoveTo(h, "Wall", PointsAt);
         Assert.True(h.Engine.SceneManager.IsLoadPending);
 
         Object(h, "Other wall").Transform.Position = CrasherAt;
-        h.StepUntil(() => h.ActiveScene == VehicleScenes.GameOver, 1f);
+        h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 1f);
 
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Single(h.Logs.Entries, e => e.Message == "okie");
     }
 
@@ -151,14 +152,14 @@ public class ContactRuleTests
             points.foot.SetActive(false);
 
             var ball = s.Add("Other ball");
-            ball.Tag = ContactTags.Otherball;
+            ball.Tag = Tags.Otherball;
             ball.Transform.LocalPosition = new Vector3(-20f, 2f, 0f);
             ball.AddComponent<SphereCollider>();
             ball.AddComponent<PhysicsBody>();
         });
 
         Assert.True(h.StepUntil(() => Object(h, "Solid foot").ActiveSelf, 3f));
-        Assert.Equal(ContactTags.Untagged, Object(h, "Other ball").Tag);
+        Assert.Equal(Tags.Untagged, Object(h, "Other ball").Tag);
         h.Step(1.1f);
         Assert.False(Object(h, "Solid foot").ActiveSelf);
     }
@@ -166,7 +167,7 @@ public class ContactRuleTests
     [Fact]
     public void Parking_in_a_level_without_a_free_mode_manager_is_warned_about_once()
     {
-        using var h = Start(s => Visitor(s, "Spot", ContactTags.LastParking));
+        using var h = Start(s => Visitor(s, "Spot", Tags.LastParking));
         MoveTo(h, "Spot", ViewerAt);
 
         h.Step(2f);

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 
@@ -25,13 +26,13 @@ internal static class GameOverRig
         store.SetInt(SavedKeys.TotalEarning, total);
         store.SetInt(SavedKeys.UnlockedLevel, unlocked);
         store.SetInt(SavedKeys.RateUs, rateUs);
-        var scenes = new SceneList().Add(VehicleScenes.GameOver, Build);
-        for (var n = 1; n <= VehicleScenes.LevelCount; n++)
+        var scenes = new SceneList().Add(SceneNames.GameOver, Build);
+        for (var n = 1; n <= SceneNames.LevelCount; n++)
         {
-            scenes.Add(VehicleScenes.Level(n), _ => { });
+            scenes.Add(SceneNames.Level(n), _ => { });
         }
 
-        scenes.Add(VehicleScenes.MainMenu, _ => { });
+        scenes.Add(SceneNames.MainMenu, _ => { });
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Store = store });
         h.Frame();
         return h;

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.GameOverRig;
@@ -79,7 +80,7 @@ public class GameOverScreenTests
         Assert.True(Object(h, "Loading").ActiveSelf);
         Assert.Equal(5, h.Store.GetInt(SavedKeys.Level));
         Assert.True(h.Logs.Contains("Next"));
-        while (h.ActiveScene == VehicleScenes.GameOver && bar.Count < 30)
+        while (h.ActiveScene == SceneNames.GameOver && bar.Count < 30)
         {
             bar.Add(Object(h, "Loading bar").GetComponent<Hoofbeat.Engine.UI.Slider>()!.Value);
             h.Frame();
@@ -102,7 +103,7 @@ public class GameOverScreenTests
         Assert.True(h.Logs.Contains("Next"));
         Assert.Equal(15, h.Store.GetInt(SavedKeys.Level));
         Assert.False(Object(h, "Loading").ActiveSelf);
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
     }
 
     [Theory]
@@ -135,11 +136,11 @@ public class GameOverScreenTests
         Screen(h).Restart();
         h.Frames(10);
 
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.False(Object(h, "Loading").ActiveSelf);
         Assert.True(h.Logs.Contains(LogLevel.Error, "FinalGameOver: scene Level-3 is not in the scene list"));
         Screen(h).mainMenu();
-        Assert.True(h.StepUntil(() => h.ActiveScene == VehicleScenes.MainMenu, 1f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MainMenu, 1f));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.Vehicle.HudRig;
@@ -38,7 +39,7 @@ public class HudCountdownTests
         Assert.Equal("Test", h.ActiveScene);
 
         h.Frame();
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Equal((0, 0, "TimeUp"), Stored(h));
     }
 
@@ -49,7 +50,7 @@ public class HudCountdownTests
         h.Step(1f);
         Assert.Equal("0Sec", Text(h, "Time text"));
 
-        Assert.True(h.StepUntil(() => h.ActiveScene == VehicleScenes.GameOver, 1f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 1f));
         Assert.Equal("TimeUp", h.Store.GetString(SavedKeys.GameOver));
     }
 
@@ -64,7 +65,7 @@ public class HudCountdownTests
         Hud.LevelComplete();
         h.Frame();
 
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Equal((150, 12, "LevelComplete"), Stored(h));
     }
 
@@ -80,7 +81,7 @@ public class HudCountdownTests
         h.Frame();
 
         Assert.Equal(1f, h.Clock.TimeScale);
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Equal((0, 0, "LevelSkipped"), Stored(h));
     }
 
@@ -126,8 +127,8 @@ public class HudCountdownTests
     }
 
     [Theory]
-    [InlineData(true, VehicleScenes.GamePlay)]
-    [InlineData(false, VehicleScenes.MainMenu)]
+    [InlineData(true, SceneNames.GamePlay)]
+    [InlineData(false, SceneNames.MainMenu)]
     public void Restart_and_menu_show_the_loading_overlay_and_leave_two_seconds_later_unpaused(bool restart, string scene)
     {
         using var h = Start(1, 1);
@@ -159,7 +160,7 @@ public class HudCountdownTests
 
         h.Step(2.1f);
 
-        Assert.Equal(VehicleScenes.GamePlay, h.ActiveScene);
+        Assert.Equal(SceneNames.GamePlay, h.ActiveScene);
         Assert.Equal("", h.Store.GetString(SavedKeys.GameOver));
     }
 
@@ -173,7 +174,7 @@ public class HudCountdownTests
 
         h.Step(2.1f);
 
-        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, h.ActiveScene);
         Assert.Equal("", h.Store.GetString(SavedKeys.GameOver));
         Assert.False(h.Logs.Contains("okie"));
     }
@@ -189,16 +190,16 @@ public class HudCountdownTests
 
         Hud.LevelComplete();
         Hud.TimeOver();
-        h.StepUntil(() => h.ActiveScene == VehicleScenes.GameOver, 1f);
+        h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 1f);
 
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
         Assert.Equal((0, 0, "Crash"), Stored(h));
     }
 
     /// <summary>Puts a crash wall into the points component's trigger.</summary>
     private static void Crash(GameHarness h)
     {
-        var wall = new Hoofbeat.Engine.Core.SceneObject("Wall") { Tag = ContactTags.GameOver };
+        var wall = new Hoofbeat.Engine.Core.SceneObject("Wall") { Tag = Tags.GameOver };
         h.Engine.ActiveScene!.Add(wall);
         wall.AddComponent<Hoofbeat.Engine.Physics.BoxCollider>();
         wall.Transform.Position = PointsPlace + new Vector3(0.5f, 0f, 0f);

@@ -8,6 +8,7 @@ using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
@@ -36,9 +37,9 @@ internal static class HudRig
         store.SetInt(SavedKeys.Level, level);
         var scenes = new SceneList()
             .Add("Test", s => Build(s, firstTime, setUp))
-            .Add(VehicleScenes.GameOver, gameOver ?? (_ => { }))
-            .Add(VehicleScenes.GamePlay, _ => { })
-            .Add(VehicleScenes.MainMenu, _ => { });
+            .Add(SceneNames.GameOver, gameOver ?? (_ => { }))
+            .Add(SceneNames.GamePlay, _ => { })
+            .Add(SceneNames.MainMenu, _ => { });
         return new GameHarness(new HarnessOptions { Scenes = scenes, Store = store, Assets = GameContent.RegisterAssets });
     }
 

@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using Timer = Hoofbeat.Game.Levels.Vehicle.Timer;
@@ -24,7 +25,7 @@ public class MarkerTests
             tyre.AddComponent<BoxCollider>().IsTrigger = true;
             tyre.AddComponent<CheckPointCount>().speed = 5;
             var stopper = s.Add("Stopper");
-            stopper.Tag = ContactTags.StopTyre;
+            stopper.Tag = Tags.StopTyre;
             stopper.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
             stopper.AddComponent<BoxCollider>();
         });

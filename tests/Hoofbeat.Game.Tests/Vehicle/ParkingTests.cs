@@ -3,6 +3,7 @@ using Hoofbeat.Content;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.Levels;
 using Hoofbeat.Game.UI;
@@ -27,7 +28,7 @@ public class ParkingTests
         (box.Size, box.IsTrigger) = (new Vector3(2f), true);
         car.AddComponent<CameraViewScript>();
         var spot = s.Add("Spot");
-        spot.Tag = ContactTags.LastParking;
+        spot.Tag = Tags.LastParking;
         spot.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         spot.AddComponent<BoxCollider>();
     }, GameContent.RegisterAssets);

@@ -1,5 +1,6 @@
 using Hoofbeat.Content.Scenes.Vehicle;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleContent.VehicleContentRig;
@@ -12,7 +13,7 @@ public class GameOverSceneTests
     private static readonly string[] Banners = ["Level complete", "Time up", "Crash"];
 
     private static GameHarness Open(string outcome, int level = 3, int earning = 150, int time = 12) =>
-        Start(VehicleScenes.GameOver, s =>
+        Start(SceneNames.GameOver, s =>
         {
             s.SetInt(SavedKeys.TotalEarning, 300);
             s.SetInt(SavedKeys.Level, level);
@@ -57,7 +58,7 @@ public class GameOverSceneTests
             Assert.False(Shown(h, "Rate dialog"));
         }
 
-        using var rated = Start(VehicleScenes.GameOver, s =>
+        using var rated = Start(SceneNames.GameOver, s =>
         {
             s.SetInt(SavedKeys.RateUs, 1);
             s.SetInt(SavedKeys.Level, 6);
@@ -71,7 +72,7 @@ public class GameOverSceneTests
     [Theory]
     [InlineData("next", 4, "Level5")]
     [InlineData("restart", 4, "Level4")]
-    [InlineData("menu", 4, VehicleScenes.MainMenu)]
+    [InlineData("menu", 4, SceneNames.MainMenu)]
     public void The_buttons_load_their_scene_behind_the_overlay(string button, int level, string scene)
     {
         using var h = Open(LevelOutcome.Crash, level);
@@ -85,10 +86,10 @@ public class GameOverSceneTests
     [Fact]
     public void The_last_level_has_no_next_button()
     {
-        using var h = Open(LevelOutcome.LevelComplete, VehicleScenes.LevelCount);
+        using var h = Open(LevelOutcome.LevelComplete, SceneNames.LevelCount);
         h.Frames(2);
 
         Assert.False(Shown(h, "Next button"));
-        Assert.Equal(VehicleScenes.LevelCount + 1, h.Store.GetInt(SavedKeys.UnlockedLevel));
+        Assert.Equal(SceneNames.LevelCount + 1, h.Store.GetInt(SavedKeys.UnlockedLevel));
     }
 }

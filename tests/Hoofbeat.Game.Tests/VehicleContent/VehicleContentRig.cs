@@ -5,7 +5,7 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.VehicleContent;
@@ -19,19 +19,19 @@ internal static class VehicleContentRig
         seed?.Invoke(store);
         var scenes = new SceneList();
         // The first scene in the list is the one the harness opens.
-        if (first == VehicleScenes.GameOver)
+        if (first == SceneNames.GameOver)
         {
-            scenes.Add(VehicleScenes.GameOver, GameOverScene.Build);
-            scenes.Add(VehicleScenes.MainMenu, VehicleMenuScene.Build);
+            scenes.Add(SceneNames.GameOver, GameOverScene.Build);
+            scenes.Add(SceneNames.MainMenu, VehicleMenuScene.Build);
         }
         else
         {
             VehicleSceneList.AddTo(scenes);
         }
 
-        for (var n = 1; n <= VehicleScenes.LevelCount; n++)
+        for (var n = 1; n <= SceneNames.LevelCount; n++)
         {
-            scenes.Add(VehicleScenes.Level(n), _ => { });
+            scenes.Add(SceneNames.Level(n), _ => { });
         }
 
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Store = store, Assets = GameContent.RegisterAssets });

@@ -1,6 +1,6 @@
 using Hoofbeat.Content.Scenes.Vehicle;
-using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleContent.VehicleContentRig;
@@ -23,10 +23,10 @@ public class VehicleMenuSceneTests
     [Fact]
     public void The_menu_loads_cleanly_on_its_main_panel_with_everything_else_hidden()
     {
-        using var h = Start(VehicleScenes.MainMenu);
+        using var h = Start(SceneNames.MainMenu);
         h.Frames(10);
 
-        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, h.ActiveScene);
         Assert.Empty(Problems(h));
         Assert.True(Shown(h, "Main menu panel"));
         foreach (var hidden in new[] { "Showroom panel", "Mode panel", "Time list panel", "Score list panel", "Loading", "Rate dialog", "Exit dialog" })
@@ -38,7 +38,7 @@ public class VehicleMenuSceneTests
     [Fact]
     public void Play_showroom_purchase_mode_and_level_list_lead_to_level_one()
     {
-        using var h = Start(VehicleScenes.MainMenu, s => s.SetInt(SavedKeys.TotalEarning, PickupPrice));
+        using var h = Start(SceneNames.MainMenu, s => s.SetInt(SavedKeys.TotalEarning, PickupPrice));
 
         ToShowroom(h);
         Assert.True(Shown(h, "Showroom panel"));
@@ -65,7 +65,7 @@ public class VehicleMenuSceneTests
         Tap(h, L.TimeMode);
         h.Step(ModeSelection.SwitchSeconds + 0.5f);
         Assert.True(Shown(h, "Time list panel"));
-        var open = Enumerable.Range(1, VehicleScenes.LevelCount).Where(n => !Shown(h, $"Time list lock {n}")).ToArray();
+        var open = Enumerable.Range(1, SceneNames.LevelCount).Where(n => !Shown(h, $"Time list lock {n}")).ToArray();
         Assert.Equal([1], open);
 
         Tap(h, L.Tile(2));
@@ -74,7 +74,7 @@ public class VehicleMenuSceneTests
         Assert.False(Shown(h, "Time list lock dialog"));
 
         Tap(h, L.Tile(1));
-        Assert.True(h.StepUntil(() => h.ActiveScene == VehicleScenes.Level(1), 5f));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.Level(1), 5f));
         Assert.Equal(1, h.Store.GetInt(SavedKeys.Level));
         Assert.Empty(Problems(h));
     }
@@ -82,7 +82,7 @@ public class VehicleMenuSceneTests
     [Fact]
     public void A_vehicle_one_dollar_short_brings_the_cash_notice_and_costs_nothing()
     {
-        using var h = Start(VehicleScenes.MainMenu, s => s.SetInt(SavedKeys.TotalEarning, PickupPrice - 1));
+        using var h = Start(SceneNames.MainMenu, s => s.SetInt(SavedKeys.TotalEarning, PickupPrice - 1));
         ToShowroom(h);
         Tap(h, L.Right);
         Tap(h, L.Buy);
@@ -106,7 +106,7 @@ public class VehicleMenuSceneTests
     [InlineData("score", ModeSelection.ScoreMode, "Score list panel")]
     public void Each_mode_card_opens_its_own_list_and_back_leaves_it(string mode, int stored, string list)
     {
-        using var h = Start(VehicleScenes.MainMenu);
+        using var h = Start(SceneNames.MainMenu);
         ToShowroom(h);
         Tap(h, L.Next);
         h.Step(VehicleSelection.WaitSeconds + 0.5f);
@@ -128,7 +128,7 @@ public class VehicleMenuSceneTests
     [Fact]
     public void The_quit_button_and_the_back_key_open_the_exit_dialog_whose_no_closes_it()
     {
-        using var h = Start(VehicleScenes.MainMenu);
+        using var h = Start(SceneNames.MainMenu);
         Tap(h, L.Quit);
         Assert.True(Shown(h, "Exit dialog"));
         Tap(h, VehicleMenuLayout.DialogRight);

@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 
@@ -21,8 +22,8 @@ public class VehicleLevelTests
         var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
         var all = new SceneList();
         global::Hoofbeat.Content.Scenes.Vehicle.Levels.VehicleLevels.AddTo(all);
-        scenes.Add(VehicleScenes.Level(number), all.Scenes[all.IndexOf(VehicleScenes.Level(number))].Build);
-        foreach (var name in new[] { VehicleScenes.GameOver, VehicleScenes.GamePlay, VehicleScenes.MainMenu })
+        scenes.Add(SceneNames.Level(number), all.Scenes[all.IndexOf(SceneNames.Level(number))].Build);
+        foreach (var name in new[] { SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu })
         {
             scenes.Add(name, s => s.Add(name + " Stand-in"));
         }
@@ -30,7 +31,7 @@ public class VehicleLevelTests
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
         h.Store.SetInt(SavedKeys.Level, storedLevel < 0 ? number : storedLevel);
         h.Store.SetInt(SavedKeys.Vehicle, vehicle);
-        h.Engine.SceneManager.LoadScene(VehicleScenes.Level(number));
+        h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
         h.Frames(2);
         return h;
     }
@@ -107,7 +108,7 @@ public class VehicleLevelTests
         Assert.Equal(LevelOutcome.CompletionEarning, h.Store.GetInt(SavedKeys.Earning));
         Assert.InRange(h.Store.GetInt(SavedKeys.Time), 30, 55);
         h.Frames(2);
-        Assert.Equal(VehicleScenes.GameOver, h.ActiveScene);
+        Assert.Equal(SceneNames.GameOver, h.ActiveScene);
     }
 
     [Fact]
@@ -157,7 +158,7 @@ public class VehicleLevelTests
         Assert.Equal(1, car.GetComponent<CameraViewScript>()!.count);
         Assert.InRange(Vector3.Distance(car.Transform.Position, layout.End), 0f, 4f);
         Assert.Equal("", h.Store.GetString(SavedKeys.GameOver, ""));
-        Assert.Equal(VehicleScenes.Level(2), h.ActiveScene);
+        Assert.Equal(SceneNames.Level(2), h.ActiveScene);
     }
 
     [Fact]

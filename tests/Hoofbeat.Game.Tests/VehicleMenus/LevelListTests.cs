@@ -2,6 +2,7 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
@@ -13,7 +14,7 @@ public class LevelListTests
 {
     public static readonly TheoryData<string> Lists = new() { "Time", "Score" };
 
-    private static GameHarness Open(string list, int? unlocked = null, int levelScenes = VehicleScenes.LevelCount)
+    private static GameHarness Open(string list, int? unlocked = null, int levelScenes = SceneNames.LevelCount)
     {
         var h = Start(unlocked is { } u ? s => s.SetInt(SavedKeys.UnlockedLevel, u) : null, levelScenes: levelScenes);
         Object(h, "Main menu panel").SetActive(false);
@@ -63,7 +64,7 @@ public class LevelListTests
 
         Assert.True(Shown(h, $"{list} lock dialog"));
         Assert.Equal(5, h.Store.GetInt(SavedKeys.Level));
-        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, h.ActiveScene);
         Assert.False(Shown(h, "Loading"));
         Assert.Equal(list == "Time", h.Logs.Contains("LoadLevelTip"));
 
@@ -82,7 +83,7 @@ public class LevelListTests
         List(h, list).LoadLevel("4");
         Assert.True(Shown(h, "Loading"));
         Assert.False(Shown(h, $"{list} lock dialog"));
-        while (h.ActiveScene == VehicleScenes.MainMenu && bar.Count < 30)
+        while (h.ActiveScene == SceneNames.MainMenu && bar.Count < 30)
         {
             bar.Add(Bar(h));
             h.Frame();
@@ -103,7 +104,7 @@ public class LevelListTests
         List(h, "Score").LoadLevel("6");
         h.Frames(2);
         List(h, "Score").LoadLevel("2");
-        while (h.ActiveScene == VehicleScenes.MainMenu && bar.Count < 30)
+        while (h.ActiveScene == SceneNames.MainMenu && bar.Count < 30)
         {
             bar.Add(Bar(h));
             h.Frame();
@@ -129,7 +130,7 @@ public class LevelListTests
         Assert.Single(h.Logs.OfLevel(LogLevel.Error));
         Assert.Equal(stored, h.Store.GetInt(SavedKeys.Level));
         Assert.False(Shown(h, "Loading"));
-        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, h.ActiveScene);
     }
 
     [Fact]

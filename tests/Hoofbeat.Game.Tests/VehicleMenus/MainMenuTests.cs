@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
 
@@ -18,7 +19,7 @@ public class MainMenuTests
         {
             if (opening > 1)
             {
-                h.Engine.SceneManager.LoadScene(VehicleScenes.MainMenu);
+                h.Engine.SceneManager.LoadScene(SceneNames.MainMenu);
                 h.Frame();
             }
 

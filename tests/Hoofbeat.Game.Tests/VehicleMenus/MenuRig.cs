@@ -6,8 +6,8 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
-using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.VehicleMenus;
@@ -21,14 +21,14 @@ internal static class MenuRig
     public const int ShowroomSize = 6;
     public static readonly int[] Prices = [0, 100, 200, 300, 400];
 
-    public static GameHarness Start(Action<MemoryStore>? seed = null, int firstVehicle = 0, int levelScenes = VehicleScenes.LevelCount)
+    public static GameHarness Start(Action<MemoryStore>? seed = null, int firstVehicle = 0, int levelScenes = SceneNames.LevelCount)
     {
         var store = new MemoryStore();
         seed?.Invoke(store);
-        var scenes = new SceneList().Add(VehicleScenes.MainMenu, s => Build(s, firstVehicle));
+        var scenes = new SceneList().Add(SceneNames.MainMenu, s => Build(s, firstVehicle));
         for (var n = 1; n <= levelScenes; n++)
         {
-            scenes.Add(VehicleScenes.Level(n), _ => { });
+            scenes.Add(SceneNames.Level(n), _ => { });
         }
 
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Store = store });
@@ -53,7 +53,7 @@ internal static class MenuRig
 
     /// <summary>The levels whose lock icon is hidden, for a list.</summary>
     public static int[] Unlocked(GameHarness h, string list) =>
-        Enumerable.Range(1, VehicleScenes.LevelCount).Where(n => !Object(h, $"{list} lock {n}").ActiveSelf).ToArray();
+        Enumerable.Range(1, SceneNames.LevelCount).Where(n => !Object(h, $"{list} lock {n}").ActiveSelf).ToArray();
 
     private static void Build(SceneBuilder s, int firstVehicle)
     {
@@ -133,7 +133,7 @@ internal static class MenuRig
 
     private static void List(SceneBuilder s, LevelList list, string name, SceneObject panel, SceneObject script, SceneObject loading, Slider bar, AudioClip click)
     {
-        list.levelButton = Enumerable.Range(1, VehicleScenes.LevelCount).Select(n =>
+        list.levelButton = Enumerable.Range(1, SceneNames.LevelCount).Select(n =>
         {
             var button = new SceneObject($"{name} level {n}");
             new SceneObject($"{name} lock {n}").Transform.SetParent(button.Transform, false);

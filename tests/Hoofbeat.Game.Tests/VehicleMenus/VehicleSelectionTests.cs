@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
-using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Testing;
 using static Hoofbeat.Game.Tests.VehicleMenus.MenuRig;
@@ -205,7 +205,7 @@ public class VehicleSelectionTests
         Room(h).BackButtonFun();
         Assert.True(h.StepUntil(() => h.Store.GetInt(SavedKeys.ShowRateDialog) == 3, 3f));
 
-        Assert.Equal(VehicleScenes.MainMenu, h.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, h.ActiveScene);
         Assert.True(Shown(h, "Main menu panel"));
         Assert.False(Shown(h, "Showroom"));
     }

@@ -15,8 +15,6 @@ namespace Hoofbeat.Content.Scenes.Consent;
 /// </summary>
 public static class ConsentScene
 {
-    public const string Name = "Consent";
-
     public static void Build(SceneBuilder scene)
     {
         var events = scene.Add("EventSystem");

@@ -10,8 +10,6 @@ namespace Hoofbeat.Content.Scenes.Demo;
 /// <summary>A panel with a picture, Chinese and English text, a button, a slider and a joystick.</summary>
 public static class UiDemoScene
 {
-    public const string Name = "UI Demo";
-
     public static void Build(SceneBuilder scene)
     {
         var events = scene.Add("EventSystem");

@@ -6,14 +6,13 @@ using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Levels.Damage;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Demo;
 
 /// <summary>A car driven into a brick wall dents its front; the chase camera rides alongside, so the crushed nose shows.</summary>
 public static class VehicleDemoScene
 {
-    public const string Name = "Vehicle Demo";
-
     public static void Build(SceneBuilder scene)
     {
         var car = AddCar(scene);
@@ -49,7 +48,7 @@ public static class VehicleDemoScene
     private static void AddCamera(SceneBuilder scene, SceneObject car)
     {
         var camera = scene.Add("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.Transform.LocalPosition = car.Transform.LocalPosition + new Vector3(-7f, 2.5f, 0.5f);
         var c = camera.AddComponent<Camera>();
         c.FieldOfView = 55f;
@@ -68,7 +67,7 @@ public static class VehicleDemoScene
     private static void AddFloor(SceneBuilder scene)
     {
         var floor = scene.Add("Floor");
-        floor.Tag = MeshDamage.ConcreteTag;
+        floor.Tag = Tags.Concrete;
         ModelParts.Dress(floor, MeshBuilder.Plane(40f, 60f, 12), new Rgba(0.42f, 0.44f, 0.46f));
         var ground = new SceneObject("Ground Collider");
         ground.Transform.SetParent(floor.Transform, false);

@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Demo;
 
@@ -14,8 +15,6 @@ namespace Hoofbeat.Content.Scenes.Demo;
 /// </summary>
 public static class WorldDemoScene
 {
-    public const string Name = "World Demo";
-
     public static void Build(SceneBuilder scene)
     {
         AddCamera(scene);
@@ -29,7 +28,7 @@ public static class WorldDemoScene
     private static void AddCamera(SceneBuilder scene)
     {
         var camera = scene.Add("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.Transform.LocalPosition = new Vector3(9f, 7f, -12f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
         var c = camera.AddComponent<Camera>();
@@ -40,7 +39,7 @@ public static class WorldDemoScene
     private static void AddFloor(SceneBuilder scene)
     {
         var floor = scene.Add("Floor");
-        floor.Tag = "Concrete";
+        floor.Tag = Tags.Concrete;
         ModelParts.Dress(floor, MeshBuilder.Plane(30f, 30f, 10), new Rgba(0.45f, 0.7f, 0.35f));
         var grid = Texture.Checker("Grass", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.85f, 0.9f, 0.85f));
         floor.GetComponent<MeshRenderer>()!.SharedMaterial!.Texture = grid;
@@ -58,7 +57,7 @@ public static class WorldDemoScene
         for (var i = 0; i < 16; i++)
         {
             var box = scene.Add($"Box {i}");
-            box.Tag = "BoxHit";
+            box.Tag = Tags.BoxHit;
             var column = i % 4;
             box.Transform.LocalPosition = new Vector3(-4f + column * 1.3f + (i / 4) * 0.15f, 2f + i * 3.6f, 2f + (i / 4) * 0.4f);
             box.Transform.LocalEulerAngles = new Vector3(i * 11f, i * 23f, i * 7f);
@@ -72,10 +71,10 @@ public static class WorldDemoScene
     {
         var goat = scene.Add(GoatModel.Build());
         goat.Transform.LocalPosition = new Vector3(2.5f, 0f, -6f);
-        var controller = new AnimatorController("Goat").AddParameter("Forward", ParameterKind.Float, 1.2f).AddParameter("Turn", ParameterKind.Float, 35f);
+        var controller = new AnimatorController("Goat").AddParameter(GoatParameters.Forward, ParameterKind.Float, 1.2f).AddParameter(GoatParameters.Turn, ParameterKind.Float, 35f);
         var walk = controller.AddLayer().AddState("Walk", ModelClips.GoatWalk());
-        walk.RootVelocity = a => new Vector3(0f, 0f, a.GetFloat("Forward"));
-        walk.RootTurn = a => a.GetFloat("Turn");
+        walk.RootVelocity = a => new Vector3(0f, 0f, a.GetFloat(GoatParameters.Forward));
+        walk.RootTurn = a => a.GetFloat(GoatParameters.Turn);
         var animator = goat.AddComponent<Animator>();
         animator.Controller = controller;
         animator.ApplyRootMotion = true;
@@ -94,7 +93,7 @@ public static class WorldDemoScene
     private static void AddPerson(SceneBuilder scene)
     {
         var person = scene.Add(PersonModel.Build());
-        person.Tag = "Humans";
+        person.Tag = Tags.Humans;
         person.Transform.LocalPosition = new Vector3(0.5f, 0f, -3f);
         person.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         person.AddComponent<ClipPlayer>().AddClip(ModelClips.PersonFallOver()).Speed = 0.5f;

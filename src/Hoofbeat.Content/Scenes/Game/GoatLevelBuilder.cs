@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Content.Scenes.Game;
@@ -50,7 +51,7 @@ public static class GoatLevelBuilder
 
     public static SceneObject AddPerson(SceneObject level, string name, Vector2 place, Rgba shirt)
     {
-        var person = new SceneObject(name) { Tag = GoatCharacter.HumansTag };
+        var person = new SceneObject(name) { Tag = Tags.Humans };
         person.Transform.SetParent(level.Transform, false);
         person.Transform.LocalPosition = new Vector3(place.X, PersonHalfHeight, place.Y);
         // Facing the goat's start, so the player sees who is waiting.
@@ -71,7 +72,7 @@ public static class GoatLevelBuilder
 
     public static SceneObject AddBox(SceneObject level, string name, Vector2 place, Rgba colour, float yaw)
     {
-        var box = new SceneObject(name) { Tag = GoatCharacter.BoxTag };
+        var box = new SceneObject(name) { Tag = Tags.BoxHit };
         box.Transform.SetParent(level.Transform, false);
         box.Transform.LocalPosition = new Vector3(place.X, BoxSize * 0.5f, place.Y);
         box.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Game;
 
@@ -25,7 +26,7 @@ public static class GoatSurroundings
     private static void AddGround(SceneObject root)
     {
         var ground = Child(root, "Ground", Vector3.Zero);
-        ground.Tag = "Ground";
+        ground.Tag = Tags.Ground;
         ModelParts.Dress(ground, MeshBuilder.Plane(90f, 90f, 18), new Rgba(0.42f, 0.68f, 0.3f));
         var material = ground.GetComponent<MeshRenderer>()!.SharedMaterial!;
         material.Texture = Texture.Checker("Meadow", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.88f, 0.94f, 0.86f));

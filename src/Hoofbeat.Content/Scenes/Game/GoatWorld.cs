@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Game;
 
@@ -36,7 +37,7 @@ public static class GoatWorld
     public static GoatCharacter AddGoat(SceneBuilder scene)
     {
         var goat = scene.Add(GoatModel.Build(GoatName));
-        goat.Tag = "Player";
+        goat.Tag = Tags.Player;
         var animator = goat.AddComponent<Animator>();
         animator.Controller = GoatAnimation.Controller();
         animator.ApplyRootMotion = true;
@@ -66,7 +67,7 @@ public static class GoatWorld
         var rig = scene.Add("Camera Rig");
         var follow = rig.AddComponent<GoatCameraScript>();
         follow.SetTarget(goat.Object);
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.SetParent(rig.Transform, false);
         camera.Transform.LocalPosition = CameraOffset;
         camera.Transform.LookAt(new Vector3(0f, 1f, 3f));

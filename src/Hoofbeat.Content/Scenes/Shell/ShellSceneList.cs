@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Content.Scenes.Shell;
@@ -8,11 +9,11 @@ public static class ShellSceneList
 {
     public static void AddTo(SceneList scenes)
     {
-        scenes.Add(Consent.ConsentScene.Name, Consent.ConsentScene.Build);
-        scenes.Add(ShellScenes.Start, StartSceneData.Build);
-        scenes.Add(ShellScenes.Menu, MenuSceneData.Build);
-        scenes.Add(ShellScenes.Load, s => LoadingSceneData.Build<LoadScene>(s));
-        scenes.Add(ShellScenes.Game, GameSceneData.Build);
-        scenes.Add(ShellScenes.LoadHome, s => LoadingSceneData.Build<LoadHomeScene>(s));
+        scenes.Add(SceneNames.Consent, Consent.ConsentScene.Build);
+        scenes.Add(SceneNames.StartScene, StartSceneData.Build);
+        scenes.Add(SceneNames.MenuScene, MenuSceneData.Build);
+        scenes.Add(SceneNames.LoadScene, s => LoadingSceneData.Build<LoadScene>(s));
+        scenes.Add(SceneNames.GameScene, GameSceneData.Build);
+        scenes.Add(SceneNames.LoadHomeScene, s => LoadingSceneData.Build<LoadHomeScene>(s));
     }
 }

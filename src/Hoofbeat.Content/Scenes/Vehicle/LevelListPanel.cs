@@ -4,8 +4,8 @@ using Hoofbeat.Content.Templates.Shell.Menu;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Levels.VehicleMenus;
+using Hoofbeat.Game.Names;
 using L = Hoofbeat.Content.Scenes.Vehicle.VehicleMenuLayout;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
@@ -18,7 +18,7 @@ internal static class LevelListPanel
     public static SceneObject Build(SceneObject canvas, LevelList list, string name, string titleZh, string titleEn, string unlockZh, string unlockEn)
     {
         var panel = VehicleScreen.Panel(canvas, name + " panel", titleZh, titleEn, false, 0.55f);
-        list.levelButton = Enumerable.Range(1, VehicleScenes.LevelCount).Select(n => Tile(panel, list, name, n)).ToArray<Button?>();
+        list.levelButton = Enumerable.Range(1, SceneNames.LevelCount).Select(n => Tile(panel, list, name, n)).ToArray<Button?>();
         Buttons.Pill("Back button", panel, L.Back, UiLayout.StepButton, "返回", "Back", Palette.Sand, list.BackButton);
         Buttons.Pill("Unlock button", panel, L.UnlockLevel, UiLayout.WideButton, unlockZh, unlockEn, Palette.Leaf, list.unlocklevelbutton, FontSizes.Small);
 

@@ -3,6 +3,7 @@ using Hoofbeat.Content.Models;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
@@ -46,7 +47,7 @@ public static class ShowroomStage
         }
 
         var showroom = scene.Add("Showroom Camera");
-        showroom.Tag = Camera.MainCameraTag;
+        showroom.Tag = Tags.MainCamera;
         var stand = VectorMath.Euler(StandPitch, 0f, 0f);
         showroom.Transform.Rotation = stand;
         showroom.Transform.Position = -0.4f * Vector3.Transform(Vector3.UnitZ, stand) + CameraOffset;

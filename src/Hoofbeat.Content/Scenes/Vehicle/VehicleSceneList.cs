@@ -1,5 +1,5 @@
 using Hoofbeat.Engine.Scenes;
-using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
@@ -8,7 +8,7 @@ public static class VehicleSceneList
 {
     public static void AddTo(SceneList scenes)
     {
-        scenes.Add(VehicleScenes.MainMenu, VehicleMenuScene.Build);
-        scenes.Add(VehicleScenes.GameOver, GameOverScene.Build);
+        scenes.Add(SceneNames.MainMenu, VehicleMenuScene.Build);
+        scenes.Add(SceneNames.GameOver, GameOverScene.Build);
     }
 }

@@ -1,3 +1,5 @@
+using Hoofbeat.Game.Names;
+
 namespace Hoofbeat.Game.Characters.Animals;
 
 /// <summary>A zone that sets three animals walking for 5 to 9 seconds when something of theirs enters it.</summary>

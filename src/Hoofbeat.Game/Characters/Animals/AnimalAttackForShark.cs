@@ -1,3 +1,5 @@
+using Hoofbeat.Game.Names;
+
 namespace Hoofbeat.Game.Characters.Animals;
 
 /// <summary>A zone that sets the shark attacking and swimming its loop for 5 to 9 seconds.</summary>

@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Animals;
 
@@ -13,7 +14,7 @@ internal static class AnimalReaction
 {
     public const float CameraOffAfter = 0.5f;
 
-    public static bool IsHit(Collider other) => other.Object.CompareTag(AnimalTags.PlayerAttck);
+    public static bool IsHit(Collider other) => other.Object.CompareTag(Tags.PlayerAttck);
 
     public static void SetAnimation(IAnimalReaction animal, string animationName)
     {

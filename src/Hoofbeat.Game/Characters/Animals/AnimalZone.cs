@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Animals;
 
@@ -10,7 +11,7 @@ internal static class AnimalZone
     public const int LongestRunExclusive = 10;
 
     public static bool SetsOff(Collider other) =>
-        other.Object.CompareTag(AnimalTags.AnimalSphere) || other.Object.CompareTag(AnimalTags.AnimalCover);
+        other.Object.CompareTag(Tags.AnimalSphere) || other.Object.CompareTag(Tags.AnimalCover);
 
     /// <summary>Whole seconds the animals move for.</summary>
     public static float DrawRun(Component zone) => zone.Engine.Random.Range(ShortestRun, LongestRunExclusive);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Animals;
 

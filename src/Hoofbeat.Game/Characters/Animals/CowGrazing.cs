@@ -1,5 +1,6 @@
 using System.Collections;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Animals;
 

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Animals;
 
@@ -10,7 +11,7 @@ public sealed class EnemyAttack : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(AnimalTags.Enemy) && EnemyPlayer?.GetComponent<AnimalControl>() is { } animal)
+        if (other.Object.CompareTag(Tags.Enemy) && EnemyPlayer?.GetComponent<AnimalControl>() is { } animal)
         {
             animal.Enabled = true;
         }

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Input;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
@@ -9,11 +10,6 @@ namespace Hoofbeat.Game.Characters.Controllers;
 /// </summary>
 public sealed class CameraHandle : Component
 {
-    public const string ShootBarTag = "ShootBar";
-
-    /// <summary>The rig follows the object with this tag unless told otherwise.</summary>
-    public const string TargetTag = "Player";
-
     public SceneObject? Pivot;
     public float rotationSpeed = 3f;
     public float limitAngle = 35f;
@@ -37,7 +33,7 @@ public sealed class CameraHandle : Component
         set => currentTarget = value;
     }
 
-    public void Init() => joystick = ControllerLookups.OnTagged<VariableJoystickShoot>(Engine, ShootBarTag);
+    public void Init() => joystick = ControllerLookups.OnTagged<VariableJoystickShoot>(Engine, Tags.ShootBar);
 
     protected override void OnEnable()
     {
@@ -48,7 +44,7 @@ public sealed class CameraHandle : Component
 
         _setUp = true;
         Init();
-        currentTarget ??= Engine.FindWithTag(TargetTag);
+        currentTarget ??= Engine.FindWithTag(Tags.Player);
     }
 
     protected override void OnUpdate()

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
@@ -18,7 +19,7 @@ internal static class ControllerLookups
             return main;
         }
 
-        foreach (var tagged in engine.FindAllWithTag(Camera.MainCameraTag))
+        foreach (var tagged in engine.FindAllWithTag(Tags.MainCamera))
         {
             if (tagged.GetComponent<Camera>() is { Enabled: true } camera)
             {

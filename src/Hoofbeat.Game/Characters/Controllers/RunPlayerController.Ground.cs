@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
@@ -32,7 +33,7 @@ public sealed partial class RunPlayerController
             return;
         }
 
-        anim?.SetBool(JumpParameter, true);
+        anim?.SetBool(RunnerParameters.Jump, true);
         if (CharInJump)
         {
             FullSpeed = JumpSpeed(step);
@@ -45,7 +46,7 @@ public sealed partial class RunPlayerController
 
     private float JumpSpeed(float step)
     {
-        anim?.SetBool(JumpParameter, true);
+        anim?.SetBool(RunnerParameters.Jump, true);
         if (Timer > 1f)
         {
             CharInJump = false;

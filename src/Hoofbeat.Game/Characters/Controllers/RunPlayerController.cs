@@ -9,6 +9,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Game.Audio;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
@@ -18,8 +19,6 @@ namespace Hoofbeat.Game.Characters.Controllers;
 /// </summary>
 public sealed partial class RunPlayerController : Component
 {
-    public const string MoveBarTag = "MoveBar";
-    public const string JumpParameter = "Jump";
     public const string JumpSound = "Sounds/jump";
 
     private static readonly EngineLocal<RunPlayerController?> InstanceSlot = new();
@@ -116,7 +115,7 @@ public sealed partial class RunPlayerController : Component
         }
 
         _setUp = true;
-        moveJoystick = ControllerLookups.OnTagged<VariableJoystick>(Engine, MoveBarTag);
+        moveJoystick = ControllerLookups.OnTagged<VariableJoystick>(Engine, Tags.MoveBar);
         _cha = GetComponent<CharacterMover>();
         _cam = RigOf(ControllerLookups.MainCamera(Engine));
         CenterHeight = (_cha?.Height ?? 0f) * 0.5f;
@@ -168,7 +167,7 @@ public sealed partial class RunPlayerController : Component
     {
         if (ControllerLookups.IsGone(moveJoystick))
         {
-            moveJoystick = ControllerLookups.OnTagged<VariableJoystick>(Engine, MoveBarTag);
+            moveJoystick = ControllerLookups.OnTagged<VariableJoystick>(Engine, Tags.MoveBar);
         }
 
         if (_cam is null || !_cam.IsLive)

@@ -2,6 +2,7 @@ using System.Collections;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.CutScenes;
 
@@ -14,9 +15,6 @@ namespace Hoofbeat.Game.Characters.CutScenes;
 /// </summary>
 public sealed class animationfunctionality : Component
 {
-    public const string FirstBool = "abc";
-    public const string SecondBool = "abc2";
-
     public Animator? anim;
     public SceneObject? spawnpoint;
     public SceneObject? spawnpoint1;
@@ -34,12 +32,12 @@ public sealed class animationfunctionality : Component
             return;
         }
 
-        if (anim.GetBool(FirstBool))
+        if (anim.GetBool(CutSceneParameters.FirstBool))
         {
             CutSceneSteps.SetActive(spawnpoint, true);
         }
 
-        if (anim.GetBool(SecondBool))
+        if (anim.GetBool(CutSceneParameters.SecondBool))
         {
             CutSceneSteps.SetActive(spawnpoint1, true);
         }
@@ -48,14 +46,14 @@ public sealed class animationfunctionality : Component
     private IEnumerator First()
     {
         yield return Wait.Seconds(1f);
-        anim?.SetBool(FirstBool, true);
+        anim?.SetBool(CutSceneParameters.FirstBool, true);
         StartSequence(Second());
     }
 
     private IEnumerator Second()
     {
         yield return Wait.Seconds(5f);
-        anim?.SetBool(SecondBool, true);
+        anim?.SetBool(CutSceneParameters.SecondBool, true);
     }
 }
 

@@ -1,17 +1,16 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Cameras;
 
 /// <summary>A pointer that keeps facing the level's end marker, the object tagged "EndPoint".</summary>
 public sealed class FollowTarget : Component
 {
-    public const string EndPointTag = "EndPoint";
-
     public Transform? target;
 
     protected override void OnStart()
     {
-        target = Engine.FindWithTag(EndPointTag)?.Transform;
+        target = Engine.FindWithTag(Tags.EndPoint)?.Transform;
         if (target is null)
         {
             Log.Warning("FollowTarget: no object tagged \"EndPoint\" to point at");

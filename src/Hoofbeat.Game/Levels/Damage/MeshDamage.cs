@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Damage;
 
@@ -12,8 +13,6 @@ namespace Hoofbeat.Game.Levels.Damage;
 /// </summary>
 public sealed class MeshDamage : Component
 {
-    public const string ConcreteTag = "Concrete";
-
     public float maxMoveDelta = 1f;
     public float maxCollisionStrength = 50f;
     public float YforceDamp = 0.1f;
@@ -61,7 +60,7 @@ public sealed class MeshDamage : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Object.CompareTag(ConcreteTag))
+        if (collision.Object.CompareTag(Tags.Concrete))
         {
             return;
         }

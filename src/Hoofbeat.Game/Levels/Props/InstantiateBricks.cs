@@ -4,13 +4,13 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Props;
 
 /// <summary>On the player's touch: hides itself and puts up a copy of its template, which goes again 8 seconds later.</summary>
 public sealed class InstantiateBricks : Component
 {
-    public const string PlayerTag = "Player";
     public const float RemoveAfter = 8f;
 
     public Template? template;
@@ -18,7 +18,7 @@ public sealed class InstantiateBricks : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Object.CompareTag(PlayerTag))
+        if (!other.Object.CompareTag(Tags.Player))
         {
             return;
         }

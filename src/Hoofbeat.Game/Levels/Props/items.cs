@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Props;
 
@@ -9,11 +10,9 @@ namespace Hoofbeat.Game.Levels.Props;
 /// <summary>Lets a resting ball go: a "football" that enters its trigger becomes a moving body.</summary>
 public sealed class items : Component
 {
-    public const string FootballTag = "football";
-
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Object.CompareTag(FootballTag))
+        if (!other.Object.CompareTag(Tags.LowerFootball))
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Traffic;
 
@@ -10,9 +11,6 @@ namespace Hoofbeat.Game.Levels.Traffic;
 /// </summary>
 public sealed class WayPointsTraffic : Component
 {
-    public const string HardleTag = "Hardle";
-    public const string TruckTag = "Truck";
-    public const string SignalTag = "signal";
     public const float RayLength = 8f;
     public const int Accelerating = 0;
     public const int Braking = 1;
@@ -91,7 +89,7 @@ public sealed class WayPointsTraffic : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Object.CompareTag(SignalTag))
+        if (!other.Object.CompareTag(Tags.Signal))
         {
             return;
         }
@@ -137,7 +135,7 @@ public sealed class WayPointsTraffic : Component
     private void BrakeCheck()
     {
         var tag = hit.Object.Tag;
-        if (tag == HardleTag || tag == TruckTag)
+        if (tag == Tags.Hardle || tag == Tags.Truck)
         {
             functionState = Braking;
         }

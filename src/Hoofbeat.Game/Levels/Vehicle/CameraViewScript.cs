@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -37,32 +38,32 @@ public sealed class CameraViewScript : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.Object;
-        if (touched.CompareTag(ContactTags.CheckPoint))
+        if (touched.CompareTag(Tags.CheckPoint))
         {
             touched.SetActive(false);
             count++;
             Log.Info("Checkpoint" + count.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (touched.CompareTag(ContactTags.Star))
+        if (touched.CompareTag(Tags.Star))
         {
             sound?.Play();
-            ContactTags.MakeDynamic(other);
-            touched.Tag = ContactTags.Untagged;
+            ContactSteps.MakeDynamic(other);
+            touched.Tag = Tags.Untagged;
             tri?.SetActive(true);
             StartSequence(off());
         }
 
-        if (touched.CompareTag(ContactTags.Brick))
+        if (touched.CompareTag(Tags.Brick))
         {
-            ContactTags.MakeDynamic(other);
+            ContactSteps.MakeDynamic(other);
         }
     }
 
     // A new wait starts on every step spent on the spot; the manager's own guard makes the first one count.
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.CompareTag(ContactTags.LastParking))
+        if (other.Object.CompareTag(Tags.LastParking))
         {
             StartSequence(waitforlevelComplete());
         }
@@ -71,7 +72,7 @@ public sealed class CameraViewScript : Component
     private IEnumerator off()
     {
         yield return Wait.Seconds(1f);
-        ContactTags.Hide(tri);
+        ContactSteps.Hide(tri);
     }
 
     private IEnumerator waitforlevelComplete()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -19,7 +20,7 @@ public sealed class CheckPointCount : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(ContactTags.StopTyre))
+        if (other.Object.CompareTag(Tags.StopTyre))
         {
             speed = 0;
         }

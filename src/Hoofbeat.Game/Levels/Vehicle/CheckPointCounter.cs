@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -10,7 +11,7 @@ public sealed class CheckPointCounter : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(ContactTags.LowerCheckpoint))
+        if (other.Object.CompareTag(Tags.LowerCheckpoint))
         {
             other.Object.SetActive(false);
             counter++;

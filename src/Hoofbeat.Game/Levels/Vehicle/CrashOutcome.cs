@@ -1,4 +1,5 @@
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -22,11 +23,11 @@ internal static class CrashOutcome
         LevelOutcome.Store(engine.Store, 0, 0, LevelOutcome.Crash);
         if (inBackground)
         {
-            engine.SceneManager.LoadSceneInBackground(VehicleScenes.GameOver);
+            engine.SceneManager.LoadSceneInBackground(SceneNames.GameOver);
         }
         else
         {
-            engine.SceneManager.LoadScene(VehicleScenes.GameOver);
+            engine.SceneManager.LoadScene(SceneNames.GameOver);
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
@@ -34,7 +35,7 @@ public sealed class FinalGameOver : Component
 
     protected override void OnCreate()
     {
-        if (Engine.Store.GetInt(SavedKeys.Level) == VehicleScenes.LevelCount)
+        if (Engine.Store.GetInt(SavedKeys.Level) == SceneNames.LevelCount)
         {
             nextbtn?.SetActive(false);
         }
@@ -67,7 +68,7 @@ public sealed class FinalGameOver : Component
 
     public void Restart()
     {
-        if (Loadable(VehicleScenes.Level(Engine.Store.GetInt(SavedKeys.Level))))
+        if (Loadable(SceneNames.Level(Engine.Store.GetInt(SavedKeys.Level))))
         {
             StartSequence(Wait());
         }
@@ -76,7 +77,7 @@ public sealed class FinalGameOver : Component
     public void Next()
     {
         var level = Engine.Store.GetInt(SavedKeys.Level);
-        if (level < VehicleScenes.LevelCount && Exists(VehicleScenes.Level(level + 1)))
+        if (level < SceneNames.LevelCount && Exists(SceneNames.Level(level + 1)))
         {
             loading?.SetActive(true);
             Engine.Store.SetInt(SavedKeys.Level, level + 1);
@@ -88,7 +89,7 @@ public sealed class FinalGameOver : Component
 
     public void mainMenu()
     {
-        if (Loadable(VehicleScenes.MainMenu))
+        if (Loadable(SceneNames.MainMenu))
         {
             StartSequence(Wait1());
         }
@@ -145,12 +146,12 @@ public sealed class FinalGameOver : Component
     {
         var level = Engine.Store.GetInt(SavedKeys.Level);
         Log.Info(Number(level));
-        return LoadWithBar(VehicleScenes.Level(level));
+        return LoadWithBar(SceneNames.Level(level));
     }
 
-    private IEnumerator Wait2() => LoadWithBar(VehicleScenes.Level(Engine.Store.GetInt(SavedKeys.Level)));
+    private IEnumerator Wait2() => LoadWithBar(SceneNames.Level(Engine.Store.GetInt(SavedKeys.Level)));
 
-    private IEnumerator Wait1() => LoadWithBar(VehicleScenes.MainMenu);
+    private IEnumerator Wait1() => LoadWithBar(SceneNames.MainMenu);
 
     private IEnumerator LoadWithBar(string scene)
     {

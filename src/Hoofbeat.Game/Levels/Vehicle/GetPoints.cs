@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -33,32 +34,32 @@ public sealed class GetPoints : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(ContactTags.Football))
+        if (other.Object.CompareTag(Tags.Football))
         {
             hitsound?.Play();
             foot?.SetActive(true);
-            ContactTags.MakeDynamic(other);
-            other.Object.Tag = ContactTags.Untagged;
+            ContactSteps.MakeDynamic(other);
+            other.Object.Tag = Tags.Untagged;
             StartSequence(off());
         }
 
-        if (other.Object.CompareTag(ContactTags.GameOver))
+        if (other.Object.CompareTag(Tags.GameOver))
         {
             CrashOutcome.Report(Engine, inBackground: true);
         }
 
-        if (other.Object.CompareTag(ContactTags.Star))
+        if (other.Object.CompareTag(Tags.Star))
         {
-            ContactTags.MakeDynamic(other);
+            ContactSteps.MakeDynamic(other);
         }
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Object.CompareTag(ContactTags.Otherball))
+        if (collision.Object.CompareTag(Tags.Otherball))
         {
             foot?.SetActive(true);
-            collision.Object.Tag = ContactTags.Untagged;
+            collision.Object.Tag = Tags.Untagged;
             StartSequence(off());
         }
     }
@@ -66,8 +67,8 @@ public sealed class GetPoints : Component
     private IEnumerator off()
     {
         yield return Wait.Seconds(1f);
-        ContactTags.Hide(foot);
-        ContactTags.Hide(tri);
-        ContactTags.Hide(vlc);
+        ContactSteps.Hide(foot);
+        ContactSteps.Hide(tri);
+        ContactSteps.Hide(vlc);
     }
 }

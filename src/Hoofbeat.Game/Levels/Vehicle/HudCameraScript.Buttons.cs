@@ -1,5 +1,6 @@
 using System.Collections;
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Delay = Hoofbeat.Engine.Timing.Wait;
 
@@ -142,13 +143,13 @@ public sealed partial class HudCameraScript
     private IEnumerator Wait()
     {
         yield return Delay.Seconds(LeaveDelay);
-        Engine.SceneManager.LoadScene(VehicleScenes.GamePlay);
+        Engine.SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
     private IEnumerator menuWait()
     {
         yield return Delay.Seconds(LeaveDelay);
-        Engine.SceneManager.LoadScene(VehicleScenes.MainMenu);
+        Engine.SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
     // The first way out stands: a time-up during a restart's wait or a crash's load changes nothing.
@@ -161,7 +162,7 @@ public sealed partial class HudCameraScript
 
         _leaving = true;
         LevelOutcome.Store(Engine.Store, earning, time, outcome);
-        Engine.SceneManager.LoadScene(VehicleScenes.GameOver);
+        Engine.SceneManager.LoadScene(SceneNames.GameOver);
     }
 
     private Hoofbeat.Engine.Core.SceneObject? VehicleCamera() =>

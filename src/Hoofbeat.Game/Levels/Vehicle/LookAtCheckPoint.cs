@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
 
@@ -8,7 +9,7 @@ public sealed class LookAtCheckPoint : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(ContactTags.GameOver))
+        if (other.Object.CompareTag(Tags.GameOver))
         {
             CrashOutcome.Report(Engine, inBackground: false);
         }

@@ -3,7 +3,7 @@ using System.Globalization;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
@@ -113,7 +113,7 @@ public abstract class LevelList : Component
             return;
         }
 
-        var scene = VehicleScenes.Level(levelNum);
+        var scene = SceneNames.Level(levelNum);
         if (Engine.SceneManager.Scenes.IndexOf(scene) < 0)
         {
             // Level numbers below 1 pass the lock check; they name no scene and must not hang the overlay.

@@ -6,7 +6,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.UI;
-using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
@@ -201,13 +201,13 @@ public sealed partial class VehicleSelection : Component
     private IEnumerator waitforback()
     {
         yield return Hoofbeat.Engine.Timing.Wait.Seconds(WaitSeconds);
-        if (Engine.SceneManager.Scenes.IndexOf(VehicleScenes.MainMenu) >= 0)
+        if (Engine.SceneManager.Scenes.IndexOf(SceneNames.MainMenu) >= 0)
         {
-            Engine.SceneManager.LoadSceneInBackground(VehicleScenes.MainMenu);
+            Engine.SceneManager.LoadSceneInBackground(SceneNames.MainMenu);
         }
         else
         {
-            Log.Error($"VehicleSelection: scene {VehicleScenes.MainMenu} is not in the scene list");
+            Log.Error($"VehicleSelection: scene {SceneNames.MainMenu} is not in the scene list");
         }
 
         maincam?.SetActive(true);

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.UI.Events;
 
@@ -12,7 +13,6 @@ namespace Hoofbeat.Game.UI.Events;
 /// </summary>
 public sealed class FDPanel : LuckyBagPanel<FDPanel>
 {
-    public const string EventTag = "FD";
     public const string VideoReward = "Random props";
 
     public SceneObject?[] FdTypeObj = new SceneObject?[4];
@@ -30,7 +30,7 @@ public sealed class FDPanel : LuckyBagPanel<FDPanel>
         ("连续点击摇一摇抽取神秘道具!", "Quickly click to get items!", "摇一摇"),
     ];
 
-    private protected override string EventObjectTag => EventTag;
+    private protected override string EventObjectTag => Tags.FD;
 
     private protected override string Video => VideoReward;
 

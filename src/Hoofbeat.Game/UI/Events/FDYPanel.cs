@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI.Rewards;
 
 namespace Hoofbeat.Game.UI.Events;
@@ -10,7 +11,6 @@ namespace Hoofbeat.Game.UI.Events;
 /// </summary>
 public sealed class FDYPanel : LuckyBagPanel<FDYPanel>
 {
-    public const string EventTag = "FDY";
     public const string VideoReward = "Lucky bag rain";
 
     public RainAnime? rainAnime;
@@ -20,7 +20,7 @@ public sealed class FDYPanel : LuckyBagPanel<FDYPanel>
     public SceneObject? FDYForm;
     public int btnNum;
 
-    private protected override string EventObjectTag => EventTag;
+    private protected override string EventObjectTag => Tags.FDY;
 
     private protected override string Video => VideoReward;
 

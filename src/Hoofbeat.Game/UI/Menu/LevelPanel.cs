@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.UI.Menu;
@@ -64,7 +65,7 @@ public sealed class LevelPanel : BasePanel
     {
         PanelButtons.Click();
         BrawnManager.Instance.tempLevelId = levelID;
-        Engine.SceneManager.LoadScene(ShellScenes.Load);
+        Engine.SceneManager.LoadScene(SceneNames.LoadScene);
     }
 
     public void UnLocked()

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.UI.Results;
@@ -18,20 +19,20 @@ public static class ResultSteps
     public static void LoadNextLevel(GameEngine engine)
     {
         AdvanceLevel();
-        engine.SceneManager.LoadScene(ShellScenes.Load);
+        engine.SceneManager.LoadScene(SceneNames.LoadScene);
     }
 
     /// <summary>The same level from the start, at normal speed.</summary>
     public static void Restart(GameEngine engine)
     {
         engine.Clock.TimeScale = 1f;
-        engine.SceneManager.LoadScene(ShellScenes.Load);
+        engine.SceneManager.LoadScene(SceneNames.LoadScene);
     }
 
     public static void GoHome(GameEngine engine)
     {
         engine.Clock.TimeScale = 1f;
-        engine.SceneManager.LoadScene(ShellScenes.LoadHome);
+        engine.SceneManager.LoadScene(SceneNames.LoadHomeScene);
         AdShow.AdHome();
     }
 }

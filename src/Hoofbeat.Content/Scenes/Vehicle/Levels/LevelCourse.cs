@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Traffic;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
@@ -40,8 +41,8 @@ public static class LevelCourse
         }
 
         var random = new GameRandom(plan.Number);
-        AddPickups(course, layout, plan.Stars, ContactTags.Star, new Rgba(1f, 0.85f, 0.2f), 0.5f, random);
-        AddPickups(course, layout, plan.Balls, ContactTags.Football, new Rgba(0.95f, 0.95f, 0.95f), 0.6f, random);
+        AddPickups(course, layout, plan.Stars, Tags.Star, new Rgba(1f, 0.85f, 0.2f), 0.5f, random);
+        AddPickups(course, layout, plan.Balls, Tags.Football, new Rgba(0.95f, 0.95f, 0.95f), 0.6f, random);
         AddCones(course, layout, plan.Cones, random);
         AddHazards(course, layout, plan.Hazards, random);
         AddTraffic(course, layout, plan);
@@ -79,7 +80,7 @@ public static class LevelCourse
     private static SceneObject AddGate(SceneObject course, CourseLayout layout, int leg)
     {
         var gate = Child(course, GateName + " " + (leg + 1));
-        gate.Tag = ContactTags.CheckPoint;
+        gate.Tag = Tags.CheckPoint;
         gate.Transform.Position = layout.OnLeg(leg, 0.5f, 0f);
         gate.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
         var half = (CourseLayout.RoadWidth / 2f) + 0.3f;
@@ -117,7 +118,7 @@ public static class LevelCourse
         {
             var leg = i % layout.LegCount;
             var cone = Child(course, "Cone " + (i + 1));
-            cone.Tag = WayPointsTraffic.HardleTag;
+            cone.Tag = Tags.Hardle;
             cone.Transform.Position = layout.OnLeg(leg, 0.15f + (0.7f * random.Value), (random.Range(0, 2) == 0 ? -1f : 1f) * 2.5f) + new Vector3(0f, 0.45f, 0f);
             ModelParts.Dress(cone, MeshBuilder.Cylinder(0.3f, 0.9f, 10), new Rgba(1f, 0.45f, 0.05f));
             cone.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.9f, 0.6f);
@@ -134,7 +135,7 @@ public static class LevelCourse
             var side = i % 2 == 0 ? 1f : -1f;
             // Half the road is blocked; the other half stays open, so a careful line always exists.
             var zone = Child(course, HazardName + " " + (i + 1));
-            zone.Tag = ContactTags.GameOver;
+            zone.Tag = Tags.GameOver;
             zone.Transform.Position = layout.OnLeg(leg, 0.25f + (0.5f * random.Value), side * 3.2f);
             zone.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
             ModelParts.Part(zone, "Barrier", MeshBuilder.Box(4.5f, 1f, 1.2f), Danger, new Vector3(0f, 0.5f, 0f));
@@ -165,7 +166,7 @@ public static class LevelCourse
         for (var i = 0; i < stops.Count; i++)
         {
             var point = Child(route, "Way Point " + (i + 1));
-            point.Tag = WayPointsTraffic.SignalTag;
+            point.Tag = Tags.Signal;
             point.Transform.Position = stops[i] + new Vector3(0f, 1f, 0f);
             var trigger = point.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
@@ -183,7 +184,7 @@ public static class LevelCourse
             var body = car.AddComponent<PhysicsBody>();
             body.IsKinematic = true;
             var hull = Child(car, "Hull");
-            hull.Tag = ContactTags.GameOver;
+            hull.Tag = Tags.GameOver;
             hull.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
             var trigger = hull.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;

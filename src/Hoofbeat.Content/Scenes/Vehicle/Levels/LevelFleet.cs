@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Damage;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
@@ -35,7 +36,7 @@ public static class LevelFleet
         var eye = new SceneObject(VehicleCameraName);
         eye.Transform.SetParent(vehicle.Transform, false);
         eye.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.55f);
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Tags.MainCamera;
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 70f;
         view.BackgroundColor = VehicleLevels.Sky;

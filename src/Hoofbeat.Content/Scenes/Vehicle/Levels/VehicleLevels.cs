@@ -6,8 +6,8 @@ using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Cameras;
-using Hoofbeat.Game.Levels.Damage;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
@@ -23,7 +23,7 @@ public static class VehicleLevels
     {
         foreach (var plan in LevelPlans.All)
         {
-            scenes.Add(VehicleScenes.Level(plan.Number), scene => Build(scene, plan));
+            scenes.Add(SceneNames.Level(plan.Number), scene => Build(scene, plan));
         }
     }
 
@@ -85,7 +85,7 @@ public static class VehicleLevels
     private static SceneObject ChaseCamera(SceneBuilder scene, SceneObject?[] fleet)
     {
         var camera = scene.Add(ChaseCameraName);
-        camera.Tag = Camera.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.Transform.Position = new Vector3(0f, 3f, -8f);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 60f;
@@ -102,7 +102,7 @@ public static class VehicleLevels
         var centre = (min + max) / 2f;
         var size = (max - min) + new Vector3(120f, 0f, 120f);
         var ground = scene.Add("Ground");
-        ground.Tag = MeshDamage.ConcreteTag;
+        ground.Tag = Tags.Concrete;
         ground.Transform.Position = new Vector3(centre.X, 0f, centre.Z);
         ModelParts.Dress(ground, MeshBuilder.Plane(size.X, size.Z, 8), new Rgba(0.36f, 0.58f, 0.3f));
         var slab = new SceneObject("Ground Collider");

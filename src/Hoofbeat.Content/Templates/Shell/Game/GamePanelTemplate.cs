@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Input;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI.Game;
 
 namespace Hoofbeat.Content.Templates.Shell.Game;
@@ -39,10 +40,10 @@ internal static class GamePanelTemplate
         panel.AttackBtn = Buttons.Touch("AttackBtn", form, Anchors.BottomRight, AttackAt, 200, Palette.Orange, "攻击", "Attack", 40);
         panel.JumpBtn = Buttons.Touch("JumpBtn", form, Anchors.BottomRight, JumpAt, 150, Palette.Leaf, "跳跃", "Jump", 34);
         panel.moverBar = Stick<VariableJoystick>(form, "MoverBar", StickCentre);
-        panel.moverBar.Object.Tag = "MoveBar";
+        panel.moverBar.Object.Tag = Tags.MoveBar;
         // The goat game never aims; the stick is there, switched off, for levels that do.
         panel.shootBar = Stick<VariableJoystickShoot>(form, "ShootBar", new Vector2(-StickCentre.X, StickCentre.Y), Anchors.BottomRight);
-        panel.shootBar.Object.Tag = "ShootBar";
+        panel.shootBar.Object.Tag = Tags.ShootBar;
         panel.shootBar.Object.SetActive(false);
 
         var buttons = root.AddComponent<TouchButtonManager>();

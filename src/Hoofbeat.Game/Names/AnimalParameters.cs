@@ -1,4 +1,4 @@
-namespace Hoofbeat.Game.Characters.Animals;
+namespace Hoofbeat.Game.Names;
 
 /// <summary>Animation parameter names the animals' state machines carry.</summary>
 public static class AnimalParameters
