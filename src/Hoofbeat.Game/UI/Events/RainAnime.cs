@@ -140,8 +140,8 @@ public sealed class RainAnime : Component
         }
 
         // Only an open panel counts a tap; one that is closing or gone ignores the bag.
-        if (UIManager.Instance.panelDic.TryGetValue(nameof(FDYPanel), out var panel)
-            && panel is FDYPanel rain && rain.Object.ActiveInHierarchy && !rain.IsClosing)
+        var panels = UIManager.Instance;
+        if (panels.IsShown<FDYPanel>() && panels.GetPanel<FDYPanel>() is { } rain)
         {
             rain.OnBtnClick();
         }
