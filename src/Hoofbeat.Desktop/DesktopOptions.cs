@@ -23,6 +23,12 @@ public sealed class DesktopOptions
     /// <summary>Overrides the folder of the save file.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>Overrides the folder of the settings file.</summary>
+    public string? ConfigDirectory { get; private set; }
+
+    /// <summary>Open the window at this size, whatever size it was left at.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
     public int Seed { get; private set; } = EngineOptions.FreshSeed();
 
     /// <summary>Open this scene of the list instead of the first one.</summary>
@@ -51,6 +57,8 @@ public sealed class DesktopOptions
           --fixed-step        advance the window's game by exactly 1/60 s per frame,
                               so a scripted run repeats
           --data-dir DIR      keep the save file in DIR
+          --config-dir DIR    keep the settings file in DIR
+          --window WxH        open the window at W x H pixels (at least 640x360)
           --seed N            seed of the random source
           --scene NAME        open the scene NAME instead of the first one
           --channel FILE      answer channel queries with the JSON object in FILE
@@ -89,6 +97,12 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     options.DataDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--config-dir":
+                    options.ConfigDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--window":
+                    options.WindowSize = ParseWindowSize(Value());
                     break;
                 case "--seed":
                     options.Seed = ParseCount(arg, Value());
@@ -134,6 +148,22 @@ public sealed class DesktopOptions
         }
 
         return (number, Path.GetFullPath(text[(split + 1)..]));
+    }
+
+    private static (int Width, int Height) ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && new Settings.WindowPlacement(width, height, 0, 0).HasSaneSize)
+        {
+            return (width, height);
+        }
+
+        throw new ArgumentException(
+            $"--window takes WIDTHxHEIGHT from {Settings.WindowPlacement.MinimumWidth}x{Settings.WindowPlacement.MinimumHeight} " +
+            $"to {Settings.WindowPlacement.MaximumSide} a side, not '{text}'.");
     }
 
     private static int ParseCount(string name, string text) =>
