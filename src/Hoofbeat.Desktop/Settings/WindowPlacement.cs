@@ -11,6 +11,7 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
     /// <summary>Beyond any real screen: a larger number is a damaged file, not a window.</summary>
     public const int MaximumSide = 16384;
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool HasSaneSize =>
         Width is >= MinimumWidth and <= MaximumSide && Height is >= MinimumHeight and <= MaximumSide;
 }
