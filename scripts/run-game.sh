@@ -23,4 +23,4 @@ if [[ " $* " != *" --screenshot "* ]]; then
   args+=(--screenshot "$here/out/screenshot.png")
 fi
 echo "No display found: running under Xvfb."
-xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" "${args[@]}" 2> >(grep -v -E '^(ALSA|AL lib)' >&2)
+xvfb-run -a -s "-screen 0 1600x900x24" "${game[@]}" "${args[@]}" 2> >(grep -v -E '^(ALSA|AL lib)' >&2)

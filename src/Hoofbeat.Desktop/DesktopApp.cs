@@ -3,6 +3,7 @@ using Hoofbeat.Desktop.Backend;
 using Hoofbeat.Desktop.Host;
 using Hoofbeat.Desktop.Logging;
 using Hoofbeat.Desktop.Scripting;
+using Hoofbeat.Desktop.Settings;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Audio;
@@ -19,6 +20,8 @@ public sealed class DesktopApp : IDisposable
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
     private readonly DesktopLogging _logging;
+    private readonly SettingsKeeper _settings;
+    private readonly VolumeLink _volumes;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -42,6 +45,8 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
         });
         _logging.AttachTo(_engine.Log);
+        _settings = SettingsKeeper.Open(SettingsLocation.ResolveFile(options.ConfigDirectory), storeLog);
+        _volumes = new VolumeLink(_engine.Store, _settings);
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
         // The only page the game opens is its store page, which a desktop install has no use for;
@@ -56,6 +61,7 @@ public sealed class DesktopApp : IDisposable
 
     private void StartEngine()
     {
+        _volumes.Start();
         _engine.Start();
         if (_options.StartScene is { } scene)
         {
@@ -81,6 +87,7 @@ public sealed class DesktopApp : IDisposable
         {
             script?.Update(FixedFrameSeconds);
             _engine.RunFrame(FixedFrameSeconds);
+            _volumes.AfterFrame();
         }
 
         if (_options.ScreenshotPath is not null)
@@ -94,7 +101,13 @@ public sealed class DesktopApp : IDisposable
     private int RunWindowed()
     {
         RaylibTraceLog.Route(_logging.Log);
-        using var window = new DesktopWindow("Hoofbeat");
+        var windowSettings = new WindowSettingsLink(_settings);
+        if (_settings.Current.Msaa == 2)
+        {
+            _engine.Log.Info("Desktop: the window can only ask for 4x anti-aliasing; msaa 2 in the settings gives 4.");
+        }
+
+        using var window = new DesktopWindow("Hoofbeat", windowSettings.Setup(_options.WindowSize));
         window.AddPainter(new HostOverlayPainter(_host.Overlays, window.CreateOverlayCanvas()));
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
         StartEngine();
@@ -112,11 +125,14 @@ public sealed class DesktopApp : IDisposable
             _engine.Device.ScreenWidth = box.Width;
             _engine.Device.ScreenHeight = box.Height;
             input.Route(window.ReadInput(box), _host.Overlays, _engine.Input());
+            _engine.Device.SetFocus(window.IsFocused);
             // A fixed step makes scripted runs repeat: real frame times differ from run to run.
             var step = _options.FixedStep ? FixedFrameSeconds : window.FrameTime;
             script?.Update(step);
             _engine.RunFrame(step);
+            _volumes.AfterFrame();
             window.Paint(_engine);
+            windowSettings.Observe(window.State);
             summary.Add(frameClock.Lap());
             if (shot is not null)
             {
@@ -130,6 +146,7 @@ public sealed class DesktopApp : IDisposable
             }
         }
 
+        windowSettings.Close();
         _logging.Say(summary.ToString());
         _engine.Shutdown();
         // Voices go back before the device closes.

@@ -29,6 +29,12 @@ public sealed class DesktopOptions
     /// <summary>Show every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>Overrides the folder of the settings file.</summary>
+    public string? ConfigDirectory { get; private set; }
+
+    /// <summary>Open the window at this size, whatever size it was left at.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
     public int Seed { get; private set; } = EngineOptions.FreshSeed();
 
     /// <summary>Open this scene of the list instead of the first one.</summary>
@@ -59,6 +65,8 @@ public sealed class DesktopOptions
           --data-dir DIR      keep the save file in DIR
           --log-dir DIR       write the log file in DIR
           --verbose           show every log line on the console, not only warnings
+          --config-dir DIR    keep the settings file in DIR
+          --window WxH        open the window at W x H pixels (at least 640x360)
           --seed N            seed of the random source
           --scene NAME        open the scene NAME instead of the first one
           --channel FILE      answer channel queries with the JSON object in FILE
@@ -104,6 +112,12 @@ public sealed class DesktopOptions
                 case "--verbose":
                     options.Verbose = true;
                     break;
+                case "--config-dir":
+                    options.ConfigDirectory = Path.GetFullPath(Value());
+                    break;
+                case "--window":
+                    options.WindowSize = ParseWindowSize(Value());
+                    break;
                 case "--seed":
                     options.Seed = ParseCount(arg, Value());
                     break;
@@ -148,6 +162,22 @@ public sealed class DesktopOptions
         }
 
         return (number, Path.GetFullPath(text[(split + 1)..]));
+    }
+
+    private static (int Width, int Height) ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && new Settings.WindowPlacement(width, height, 0, 0).HasSaneSize)
+        {
+            return (width, height);
+        }
+
+        throw new ArgumentException(
+            $"--window takes WIDTHxHEIGHT from {Settings.WindowPlacement.MinimumWidth}x{Settings.WindowPlacement.MinimumHeight} " +
+            $"to {Settings.WindowPlacement.MaximumSide} a side, not '{text}'.");
     }
 
     private static int ParseCount(string name, string text) =>

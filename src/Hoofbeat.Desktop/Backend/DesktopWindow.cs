@@ -14,16 +14,16 @@ namespace Hoofbeat.Desktop.Backend;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    /// <summary>Switches borderless full screen whatever else takes the input.</summary>
-    public const Key FullScreenKey = Key.F11;
+    /// <summary>Switches borderless full screen whatever else takes the input (so does Alt+Enter).</summary>
+    public const Key FullScreenKey = FullScreenChord.FunctionKey;
 
     private readonly RaylibWindow _window;
     private readonly RaylibInputReader _input = new();
     private readonly RaylibAudioBackend _sound;
 
-    public DesktopWindow(string title)
+    public DesktopWindow(string title, WindowSetup setup)
     {
-        _window = new RaylibWindow(title);
+        _window = new RaylibWindow(title, setup);
         _window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
         _window.AddPainter(new UiPainter());
         _sound = new RaylibAudioBackend();
@@ -32,6 +32,11 @@ public sealed class DesktopWindow : IDisposable
     public IAudioBackend Sound => _sound;
 
     public bool ShouldClose => _window.ShouldClose;
+
+    public bool IsFocused => _window.IsFocused;
+
+    /// <inheritdoc cref="RaylibWindow.State"/>
+    public WindowState State => _window.State;
 
     /// <summary>The part of the window the engine sees as its screen.</summary>
     public Letterbox Box => Letterbox.Fit(_window.Width, _window.Height);
@@ -49,7 +54,7 @@ public sealed class DesktopWindow : IDisposable
     public InputSnapshot ReadInput(Letterbox box) => _input.Read(box);
 
     public void Paint(GameEngine engine) =>
-        _window.Paint(engine, toggleFullScreen: _input.Snapshot.IsKeyPressed(FullScreenKey));
+        _window.Paint(engine, toggleFullScreen: FullScreenChord.IsPressed(_input.Snapshot));
 
     /// <inheritdoc cref="RaylibWindow.SaveScreenshot"/>
     public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);

@@ -1,26 +1,70 @@
+using Hoofbeat.Desktop.Settings;
 using Hoofbeat.Engine;
 using Raylib_cs;
 
 namespace Hoofbeat.Desktop.Backend;
 
-/// <summary>The native window: opens it, paints each frame through the painters, saves screenshots.</summary>
+/// <summary>
+/// The native window: opens it where it was left (or at a size for the monitor), paints each
+/// frame through the painters, switches borderless full screen, saves screenshots.
+/// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 
     private readonly List<IPainter> _painters = new();
+    private WindowPlacement _windowed;
 
-    public RaylibWindow(string title)
+    public RaylibWindow(string title, WindowSetup setup)
     {
         RaylibTraceLog.ApplyLevel();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        if (setup.Msaa > 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        // Hidden until placed: the monitors can only be read once the window system is up.
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(ReferenceWidth, ReferenceHeight, title);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        var monitor = CurrentMonitor();
+        _windowed = setup.Size is { } size
+            ? WindowSizing.Centre(size.Width, size.Height, monitor)
+            : WindowSizing.Place(setup.Saved, monitor, Monitors());
+        Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (setup.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     public bool ShouldClose => (bool)Raylib.WindowShouldClose();
+
+    public bool IsFocused => (bool)Raylib.IsWindowFocused();
+
+    public bool IsFullScreen => (bool)Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's state; while full screen, the placement it will go back to.</summary>
+    public WindowState State
+    {
+        get
+        {
+            if (!IsFullScreen)
+            {
+                var position = Raylib.GetWindowPosition();
+                _windowed = new WindowPlacement(Width, Height, (int)position.X, (int)position.Y);
+            }
+
+            return new WindowState(_windowed, IsFullScreen);
+        }
+    }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -70,6 +114,30 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static MonitorArea CurrentMonitor()
+    {
+        var count = Raylib.GetMonitorCount();
+        var current = Raylib.GetCurrentMonitor();
+        return current >= 0 && current < count ? Monitor(current) : default;
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            list.Add(Monitor(i));
+        }
+
+        return list;
+    }
+
+    private static MonitorArea Monitor(int index)
+    {
+        var position = Raylib.GetMonitorPosition(index);
+        return new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
     }
 
     public void Dispose()

@@ -29,6 +29,12 @@ public sealed class Device
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the game's window has the input focus; a device with no windows always has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised with the new state when the window loses or regains the focus; never twice with the same state.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Raised when the game asks to open an address outside the game (a store page).</summary>
     public event Action<string>? UrlOpened;
 
@@ -37,4 +43,16 @@ public sealed class Device
     public void Quit() => QuitRequested = true;
 
     public void OpenUrl(string url) => UrlOpened?.Invoke(url);
+
+    /// <summary>Called by whatever owns the window when the focus moves; repeats of the current state are ignored.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 }

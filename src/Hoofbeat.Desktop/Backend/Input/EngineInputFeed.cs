@@ -80,6 +80,8 @@ public sealed class EngineInputFeed
 
     private void FeedKeys(InputSystem input, InputSnapshot snapshot, bool blocked)
     {
+        // Alt+Enter belongs to the window (full screen), so that Enter is no "Submit" for the game.
+        var chord = FullScreenChord.IsAltDown(snapshot);
         for (var k = 1; k < InputSnapshot.KeyCount; k++)
         {
             var down = snapshot.IsKeyDown((Key)k);
@@ -89,7 +91,7 @@ public sealed class EngineInputFeed
             }
 
             _keys[k] = down;
-            if (!Swallow(down, blocked, ref _swallowedKeys[k]))
+            if (!Swallow(down, blocked || (chord && k == (int)Key.Enter), ref _swallowedKeys[k]))
             {
                 input.SetKey((Key)k, down);
             }

@@ -11,7 +11,7 @@ using UiImage = Hoofbeat.Engine.UI.Image;
 namespace Hoofbeat.Desktop.Backend.Ui;
 
 /// <summary>
-/// Draws every enabled root canvas over the 3D view, inside the letterbox: children after their
+/// Draws every enabled root canvas over the 3D view, clipped to the letterbox: children after their
 /// parent, in sibling order; masks clip through scissoring; colours carry the canvas groups' alpha.
 /// </summary>
 public sealed class UiPainter : IPainter
@@ -27,6 +27,11 @@ public sealed class UiPainter : IPainter
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         _box = Letterbox.Fit(screenWidth, screenHeight);
+        // The box is the outermost clip: whatever a layout puts past its edge stays off the bars.
+        _clips.Clear();
+        var whole = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        _clips.Push(whole);
+        Scissor(whole);
         var canvases = engine.Ui().Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -36,6 +41,9 @@ public sealed class UiPainter : IPainter
                 Draw(engine, canvas.Object, canvas.ScaleFactor);
             }
         }
+
+        _clips.Clear();
+        Raylib.EndScissorMode();
     }
 
     private void Draw(GameEngine engine, SceneObject obj, float scaleFactor)
@@ -170,12 +178,7 @@ public sealed class UiPainter : IPainter
 
     private bool PushClip(RectTransform rect)
     {
-        var r = WindowRect(rect);
-        if (_clips.Count > 0)
-        {
-            r = Intersect(r, _clips.Peek());
-        }
-
+        var r = Intersect(WindowRect(rect), _clips.Peek());
         _clips.Push(r);
         Scissor(r);
         return true;
@@ -184,14 +187,7 @@ public sealed class UiPainter : IPainter
     private void PopClip()
     {
         _clips.Pop();
-        if (_clips.Count > 0)
-        {
-            Scissor(_clips.Peek());
-        }
-        else
-        {
-            Raylib.EndScissorMode();
-        }
+        Scissor(_clips.Peek());
     }
 
     private static void Scissor(Rectangle r) =>

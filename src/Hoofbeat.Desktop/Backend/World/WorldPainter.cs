@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Rendering;
 using Raylib_cs;
@@ -10,7 +11,8 @@ namespace Hoofbeat.Desktop.Backend.World;
 
 /// <summary>
 /// Draws what the enabled cameras see, lowest depth first: every enabled renderer lit and shaded,
-/// then particles. With no camera on it clears to the no-camera colour, or lets the fallback paint.
+/// then particles, inside the letterbox only. With no camera on it clears to the no-camera colour,
+/// or lets the fallback paint.
 /// </summary>
 public sealed class WorldPainter(IPainter? fallback = null) : IPainter
 {
@@ -22,14 +24,29 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
 
+    /// <summary>Paints into the letterbox only; the fallback gets the box as its whole screen.</summary>
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
+    {
+        var box = Letterbox.Fit(screenWidth, screenHeight);
+        LetterboxView.Begin(box);
+        try
+        {
+            PaintWorld(engine, box);
+        }
+        finally
+        {
+            LetterboxView.End();
+        }
+    }
+
+    private void PaintWorld(GameEngine engine, Letterbox box)
     {
         var world = engine.GetModule<RenderWorld>();
         if (world.Cameras.Count == 0)
         {
             if (fallback is not null)
             {
-                fallback.Paint(engine, screenWidth, screenHeight);
+                fallback.Paint(engine, box.Width, box.Height);
             }
             else
             {
@@ -46,7 +63,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             var camera = world.Cameras[i];
             if (camera.IsActiveAndEnabled)
             {
-                PaintView(world, camera, screenWidth, screenHeight);
+                PaintView(world, camera, box);
             }
         }
     }
@@ -71,14 +88,14 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         _material.Shader = _shader.Shader;
     }
 
-    private void PaintView(RenderWorld world, EngineCamera camera, int width, int height)
+    private void PaintView(RenderWorld world, EngineCamera camera, Letterbox box)
     {
         if (camera.ClearMode == ClearMode.Color)
         {
             Raylib.ClearBackground(RaylibSpace.Colour(camera.BackgroundColor));
         }
 
-        Raylib.BeginMode3D(View(camera));
+        LetterboxView.Begin3D(View(camera), box);
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
