@@ -5,9 +5,10 @@ namespace Hoofbeat.Desktop.Host;
 
 /// <summary>
 /// Fetches native-ad pictures named by address, off the main thread. Only http and https, at most
-/// <see cref="MaxBytes"/> bytes, within <see cref="Timeout"/>, and only bytes that are a picture; the
-/// bytes are never run or opened. Results and failures (as "no picture") reach their callbacks on
-/// the main thread in <see cref="DeliverCompleted"/>, which also logs the failures there.
+/// <see cref="MaxBytes"/> bytes, within <see cref="Timeout"/> for the whole redirect chain, and only
+/// bytes that are a picture; the bytes are never run or opened. Redirects are followed here, each hop
+/// checked by <see cref="PictureRedirect"/>. Every request reaches its callback exactly once, on the
+/// main thread in <see cref="DeliverCompleted"/>, with the picture or null; failures are logged there.
 /// </summary>
 public sealed class PictureDownloader : IDisposable
 {
@@ -20,9 +21,15 @@ public sealed class PictureDownloader : IDisposable
     private readonly ConcurrentQueue<PictureCompletion> _completed = new();
     private int _pending;
 
+    /// <param name="handler">Sends one request each; it must not follow redirects itself, or they would go unchecked.</param>
     public PictureDownloader(HttpMessageHandler? handler = null, long maxBytes = DefaultMaxBytes, TimeSpan? timeout = null)
     {
-        handler ??= new SocketsHttpHandler { MaxAutomaticRedirections = 5 };
+        if (handler is HttpClientHandler { AllowAutoRedirect: true } or SocketsHttpHandler { AllowAutoRedirect: true })
+        {
+            throw new ArgumentException("The picture handler must leave redirects to the downloader.", nameof(handler));
+        }
+
+        handler ??= new HttpClientHandler { AllowAutoRedirect = false };
         _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         MaxBytes = maxBytes;
         Timeout = timeout ?? DefaultTimeout;
@@ -42,7 +49,7 @@ public sealed class PictureDownloader : IDisposable
     public Task Request(string address, Action<PictureDownload?> done)
     {
         Interlocked.Increment(ref _pending);
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!PictureAddress.TryParse(address, out var uri))
         {
             _completed.Enqueue(new PictureCompletion(done, null, LogLevel.Warning, $"Picture address refused, only http and https are fetched: {address}"));
             return Task.CompletedTask;
@@ -84,28 +91,33 @@ public sealed class PictureDownloader : IDisposable
         _stopping.Dispose();
     }
 
-    private async Task FetchAsync(Uri uri, string address, Action<PictureDownload?> done)
+    private async Task FetchAsync(Uri uri, string address, Action<PictureDownload?> done) =>
+        _completed.Enqueue(await CompleteAsync(uri, address, done).ConfigureAwait(false));
+
+    private async Task<PictureCompletion> CompleteAsync(Uri uri, string address, Action<PictureDownload?> done)
     {
         try
         {
             var picture = await DownloadAsync(uri, address).ConfigureAwait(false);
-            _completed.Enqueue(new PictureCompletion(done, picture, LogLevel.Info, null));
+            return new PictureCompletion(done, picture, LogLevel.Info, null);
         }
-        catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+        catch (Exception) when (_stopping.IsCancellationRequested)
         {
-            // Shutting down: nobody is left to deliver to.
+            // Shutting down; whoever still delivers gets "no picture" without a warning.
+            return new PictureCompletion(done, null, LogLevel.Info, $"Picture download stopped: {address}");
         }
         catch (OperationCanceledException)
         {
-            Fail(done, address, $"no answer within {Timeout.TotalSeconds:0.###} s");
+            return Failed(done, address, $"no answer within {Timeout.TotalSeconds:0.###} s");
         }
-        catch (PictureRefusedException ex)
+        catch (Exception ex) when (ex is PictureRefusedException or HttpRequestException or IOException or InvalidOperationException)
         {
-            Fail(done, address, ex.Message);
+            return Failed(done, address, ex.Message);
         }
-        catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception ex)
         {
-            Fail(done, address, ex.Message);
+            // A handler may throw anything; the caller still waits for its answer.
+            return Failed(done, address, $"{ex.GetType().Name}: {ex.Message}");
         }
     }
 
@@ -113,7 +125,7 @@ public sealed class PictureDownloader : IDisposable
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
         timeout.CancelAfter(Timeout);
-        using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+        using var response = await SendFollowingRedirectsAsync(uri, timeout.Token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
             throw new PictureRefusedException($"HTTP {(int)response.StatusCode}");
@@ -128,6 +140,30 @@ public sealed class PictureDownloader : IDisposable
         var type = PictureFormat.Detect(bytes) ?? throw new PictureRefusedException("not a picture");
         return new PictureDownload(address, bytes, type);
     }
+
+    private async Task<HttpResponseMessage> SendFollowingRedirectsAsync(Uri uri, CancellationToken token)
+    {
+        var method = HttpMethod.Get;
+        for (var hop = 1; ; hop++)
+        {
+            using var request = new HttpRequestMessage(method, uri);
+            var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (!PictureRedirect.IsRedirect(response.StatusCode))
+            {
+                return response;
+            }
+
+            using (response)
+            {
+                uri = PictureRedirect.Target(uri, LocationsOf(response), hop);
+                method = PictureRedirect.MethodAfter(response.StatusCode, method);
+            }
+        }
+    }
+
+    // Raw values: the parsed header hides a malformed Location behind null, and a relative one is resolved here.
+    private static string[] LocationsOf(HttpResponseMessage response) =>
+        response.Headers.NonValidated.TryGetValues("Location", out var values) ? [.. values] : [];
 
     private async Task<byte[]> ReadCappedAsync(HttpContent content, CancellationToken token)
     {
@@ -149,6 +185,6 @@ public sealed class PictureDownloader : IDisposable
         return buffer.ToArray();
     }
 
-    private void Fail(Action<PictureDownload?> done, string address, string reason) =>
-        _completed.Enqueue(new PictureCompletion(done, null, LogLevel.Warning, $"Picture download failed ({reason}): {address}"));
+    private static PictureCompletion Failed(Action<PictureDownload?> done, string address, string reason) =>
+        new(done, null, LogLevel.Warning, $"Picture download failed ({reason}): {address}");
 }

@@ -71,6 +71,54 @@ public sealed class PictureDownloaderTests
         Assert.Contains("https://pictures.test/a.png", warning.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, Func<FakePictureHandler>> Throwing => new()
+    {
+        { "NotSupportedException: no such scheme", () => new FakePictureHandler((_, _) => throw new NotSupportedException("no such scheme")) },
+        { "ArgumentException: bad header", () => new FakePictureHandler((_, _) => throw new ArgumentException("bad header")) },
+        { "KeyNotFoundException: gone", () => new FakePictureHandler((_, _) => Task.FromException<HttpResponseMessage>(new KeyNotFoundException("gone"))) },
+        { "response message", () => new FakePictureHandler((_, _) => Task.FromResult<HttpResponseMessage>(null!)) },
+        { "NullReferenceException: no body", () => FakePictureHandler.Serving(() => new StreamContent(new FailingStream(new NullReferenceException("no body")))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Throwing))]
+    public async Task Whatever_a_handler_throws_the_callback_gets_no_picture_once_and_the_warning_says_what(string reason, Func<FakePictureHandler> handler)
+    {
+        using var downloader = new PictureDownloader(handler());
+
+        var result = await Fetch(downloader, "http://pictures.test/a.png");
+
+        Assert.Null(result);
+        Assert.Contains(reason, Assert.Single(_logs.OfLevel(LogLevel.Warning)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Downloads_cut_short_by_shutdown_still_reach_their_callbacks_once_without_a_warning()
+    {
+        var started = new TaskCompletionSource();
+        var handler = new FakePictureHandler(async (_, token) =>
+        {
+            started.TrySetResult();
+            await Task.Delay(Timeout.Infinite, token);
+            return new HttpResponseMessage(HttpStatusCode.OK);
+        });
+        var downloader = new PictureDownloader(handler);
+        var calls = new List<PictureDownload?>();
+
+        var during = downloader.Request("http://pictures.test/slow.png", calls.Add);
+        await started.Task;
+        downloader.Dispose();
+        var after = downloader.Request("http://pictures.test/late.png", calls.Add);
+        await Task.WhenAll(during, after);
+        downloader.DeliverCompleted(_log);
+        downloader.DeliverCompleted(_log);
+
+        Assert.Equal([null, null], calls);
+        Assert.Equal(0, downloader.Pending);
+        Assert.Empty(_logs.OfLevel(LogLevel.Warning));
+        Assert.Equal(2, _logs.Entries.Count(e => e.Message.StartsWith("Picture download stopped", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -134,10 +182,12 @@ public sealed class PictureDownloaderTests
     private async Task<PictureDownload?> Fetch(PictureDownloader downloader, string address)
     {
         PictureDownload? result = null;
-        var called = false;
-        await downloader.Request(address, p => (result, called) = (p, true));
+        var calls = 0;
+        await downloader.Request(address, p => (result, calls) = (p, calls + 1));
         downloader.DeliverCompleted(_log);
-        Assert.True(called);
+        downloader.DeliverCompleted(_log);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, downloader.Pending);
         return result;
     }
 }
