@@ -77,7 +77,7 @@ internal static class WalHeader
     }
 
     // SQLite's running checksum over pairs of 32-bit words, in the byte order the magic names.
-    private static (uint First, uint Second) Checksum(ReadOnlySpan<byte> data, bool bigEndian)
+    internal static (uint First, uint Second) Checksum(ReadOnlySpan<byte> data, bool bigEndian)
     {
         uint s0 = 0;
         uint s1 = 0;
