@@ -38,10 +38,16 @@ public sealed class DesktopApp : IDisposable
             Host = _host,
             Scenes = GameContent.CreateScenes(),
             Assets = assets,
-            Store = SqliteStore.Open(SaveFile(options), storeLog),
+            Store = SqliteStore.Open(SaveFile(options), storeLog, out var notSaving),
             Seed = options.Seed,
         });
         _logging.AttachTo(_engine.Log);
+        if (notSaving is not null)
+        {
+            // The log holds the details; the person at the terminal must not miss that nothing is kept.
+            _logging.Say(notSaving);
+        }
+
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
         // The only page the game opens is its store page, which a desktop install has no use for;

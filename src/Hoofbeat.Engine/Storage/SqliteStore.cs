@@ -146,8 +146,8 @@ public sealed class SqliteStore : CachedStore
     /// where, and a <see cref="MemoryStore"/> is returned so play goes on without saving.</item>
     /// </list>
     /// </summary>
-    /// <param name="notSaving">The error logged when the result keeps nothing (a
-    /// <see cref="MemoryStore"/>), for a program that tells its user more directly; else null.</param>
+    /// <param name="notSaving">When the result keeps nothing (a <see cref="MemoryStore"/>), one short
+    /// line saying so, for a program that tells its user more directly than the log; else null.</param>
     public static IKeyValueStore Open(string path, Log log, Func<DateTime> now, out string? notSaving)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -162,8 +162,9 @@ public sealed class SqliteStore : CachedStore
         }
         catch (NotSavingException e)
         {
-            notSaving = $"{e.Message} Playing on without saving: progress made now will not be kept.";
-            log.Error(notSaving);
+            log.Error($"{e.Message} Playing on without saving: progress made now will not be kept.");
+            notSaving = e.Headline
+                ?? $"This run does not save: the save file {fullPath} cannot be used (the log says why).";
             return new MemoryStore();
         }
     }
@@ -277,7 +278,8 @@ public sealed class SqliteStore : CachedStore
         {
             throw new NotSavingException(
                 $"Another Hoofbeat is already running on the save file {path} (it holds {SaveLock.PathFor(path)}). " +
-                "This one does not touch the file, so the other one's progress is safe.");
+                "This one does not touch the file, so the other one's progress is safe.",
+                $"This run does not save: another Hoofbeat is already running on the save folder {Path.GetDirectoryName(path)}.");
         }
 
         try
@@ -685,5 +687,9 @@ public sealed class SqliteStore : CachedStore
     }
 
     /// <summary>No save file can be used; the message is the error to log, without the "playing on" part.</summary>
-    private sealed class NotSavingException(string message) : Exception(message);
+    private sealed class NotSavingException(string message, string? headline = null) : Exception(message)
+    {
+        /// <summary>The short line for the user, when the general one would say too little.</summary>
+        public string? Headline { get; } = headline;
+    }
 }

@@ -42,7 +42,9 @@ public sealed class SaveLockTests : IDisposable
             Assert.Contains(_path, error.Message);
             Assert.Contains(_lockPath, error.Message);
             Assert.Contains("will not be kept", error.Message);
-            Assert.Equal(error.Message, notSaving);
+            Assert.Equal(
+                $"This run does not save: another Hoofbeat is already running on the save folder {_folder.Path}.",
+                notSaving);
 
             // The first game saves while the second one plays; then the second one does its worst.
             SqliteStoreTests.Execute(_path, "UPDATE kv SET int_value = 11 WHERE key = 'coins'");

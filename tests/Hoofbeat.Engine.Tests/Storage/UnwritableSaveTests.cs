@@ -72,7 +72,7 @@ public sealed class UnwritableSaveTests : IDisposable
         Assert.Contains(_path, error.Message);
         Assert.True(error.Message.Contains(why, StringComparison.Ordinal), error.Message);
         Assert.Contains("will not be kept", error.Message);
-        Assert.Equal(error.Message, notSaving);
+        Assert.Equal($"This run does not save: the save file {_path} cannot be used (the log says why).", notSaving);
         Assert.Equal(10, StoreFiles.OpenClean(_path).GetInt("coins"));
     }
 
@@ -107,7 +107,7 @@ public sealed class UnwritableSaveTests : IDisposable
         using var store = SqliteStore.Open(path, log, () => StoreFiles.FixedNow, out var notSaving);
 
         Assert.IsType<MemoryStore>(store);
-        Assert.Equal(Assert.Single(sink.OfLevel(LogLevel.Error)).Message, notSaving);
+        Assert.Contains(path, Assert.Single(sink.OfLevel(LogLevel.Error)).Message);
         Assert.Contains(path, notSaving);
     }
 
