@@ -41,10 +41,16 @@ public sealed class DesktopApp : IDisposable
             Host = _host,
             Scenes = GameContent.CreateScenes(),
             Assets = assets,
-            Store = SqliteStore.Open(SaveFile(options), storeLog),
+            Store = SqliteStore.Open(SaveFile(options), storeLog, out var notSaving),
             Seed = options.Seed,
         });
         _logging.AttachTo(_engine.Log);
+        if (notSaving is not null)
+        {
+            // The log holds the details; the person at the terminal must not miss that nothing is kept.
+            _logging.Say(notSaving);
+        }
+
         _settings = SettingsKeeper.Open(SettingsLocation.ResolveFile(options.ConfigDirectory), storeLog);
         _volumes = new VolumeLink(_engine.Store, _settings);
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);

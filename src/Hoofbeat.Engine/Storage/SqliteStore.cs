@@ -2,6 +2,7 @@ using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Hoofbeat.Engine.Storage;
 
@@ -33,6 +34,9 @@ public sealed class SqliteStore : CachedStore
     /// <summary>How long a statement waits for a lock held by another connection.</summary>
     private const int BusyTimeoutSeconds = 5;
 
+    /// <summary>EROFS on Linux and macOS, which the runtime passes on as the result code.</summary>
+    private const int ReadOnlyFileSystemErrno = 30;
+
     private static readonly string CreateSchemaSql = $"""
         CREATE TABLE IF NOT EXISTS kv (
             key TEXT PRIMARY KEY NOT NULL,
@@ -57,6 +61,7 @@ public sealed class SqliteStore : CachedStore
     private static readonly string[] SideFileSuffixes = ["-wal", "-shm"];
 
     private readonly SqliteConnection _connection;
+    private readonly SaveLock _lock;
     private readonly Log _log;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -72,12 +77,14 @@ public sealed class SqliteStore : CachedStore
     private SqliteStore(
         string filePath,
         SqliteConnection connection,
+        SaveLock saveLock,
         IEnumerable<KeyValuePair<string, StoredValue>> stored,
         Log log)
         : base(stored)
     {
         FilePath = filePath;
         _connection = connection;
+        _lock = saveLock;
         _log = log;
 
         _upsert = connection.CreateCommand();
@@ -107,45 +114,57 @@ public sealed class SqliteStore : CachedStore
     /// <summary>Full path of the save file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Opens the save file at <paramref name="path"/>; see <see cref="Open(string, Log, Func{DateTime})"/>.</summary>
-    public static IKeyValueStore Open(string path, Log log) => Open(path, log, Device.SystemNow);
+    /// <summary>Opens the save file at <paramref name="path"/>; see <see cref="Open(string, Log, Func{DateTime}, out string?)"/>.</summary>
+    public static IKeyValueStore Open(string path, Log log) => Open(path, log, Device.SystemNow, out _);
+
+    /// <inheritdoc cref="Open(string, Log, Func{DateTime}, out string?)"/>
+    public static IKeyValueStore Open(string path, Log log, out string? notSaving) =>
+        Open(path, log, Device.SystemNow, out notSaving);
+
+    /// <inheritdoc cref="Open(string, Log, Func{DateTime}, out string?)"/>
+    public static IKeyValueStore Open(string path, Log log, Func<DateTime> now) => Open(path, log, now, out _);
 
     /// <summary>
     /// Opens (or creates) the save file at <paramref name="path"/>, creating its folder if needed.
     /// <list type="bullet">
     /// <item>A zero-length or missing file starts an empty save.</item>
+    /// <item>The save is locked (<see cref="SaveLock"/>, the file <c>PATH.lock</c>) for the life of
+    /// the store. When another process, another running game, holds it, the file is not opened at
+    /// all: an error says so and play goes on in memory, so neither game overwrites the other.</item>
     /// <item>A damaged file (not a database, malformed, failing <c>PRAGMA quick_check</c>,
-    /// another program's database, a newer or unknown schema, or a file SQLite cannot open) is
+    /// another program's database, a newer or unknown schema, a -wal SQLite refuses) is
     /// never written to: it is moved, with its -wal and -shm files, to
     /// <c>PATH.corrupt-yyyyMMdd-HHmmss</c> (time from <paramref name="now"/>), an error naming
     /// both paths is logged, and an empty save is started at <paramref name="path"/>. (The
     /// -shm file is SQLite's scratch index of the -wal, which SQLite rewrites on any open; it
     /// moves along but is not saved data.)</item>
-    /// <item>When no save file can be used at all (unwritable folder, damaged file that cannot
-    /// be moved, file locked), an error is logged and a <see cref="MemoryStore"/> is returned so
-    /// play goes on without saving.</item>
+    /// <item>A -wal whose header SQLite ignores is named in a warning; the file loads as it was
+    /// at its last checkpoint.</item>
+    /// <item>A file that cannot be written or opened (permissions, read-only file, folder or
+    /// medium) is not damage and is left alone. In that case, and whenever no save file can be
+    /// used at all (damaged file that cannot be moved, file locked), one error says why and
+    /// where, and a <see cref="MemoryStore"/> is returned so play goes on without saving.</item>
     /// </list>
     /// </summary>
-    public static IKeyValueStore Open(string path, Log log, Func<DateTime> now)
+    /// <param name="notSaving">When the result keeps nothing (a <see cref="MemoryStore"/>), one short
+    /// line saying so, for a program that tells its user more directly than the log; else null.</param>
+    public static IKeyValueStore Open(string path, Log log, Func<DateTime> now, out string? notSaving)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(now);
         var fullPath = Path.GetFullPath(path);
+        notSaving = null;
 
         try
         {
-            return OpenFile(fullPath, log);
+            return OpenLocked(fullPath, log, now);
         }
-        catch (DamagedSaveException damage)
+        catch (NotSavingException e)
         {
-            return RecoverFromDamage(fullPath, damage.Reason, log, now);
-        }
-        catch (Exception e) when (IsEnvironmentFailure(e))
-        {
-            log.Error(
-                $"Could not open the save file {fullPath}: {Describe(e)}. " +
-                "Playing on without saving: progress made now will not be kept.");
+            log.Error($"{e.Message} Playing on without saving: progress made now will not be kept.");
+            notSaving = e.Headline
+                ?? $"This run does not save: the save file {fullPath} cannot be used (the log says why).";
             return new MemoryStore();
         }
     }
@@ -219,8 +238,10 @@ public sealed class SqliteStore : CachedStore
         _deleteAll.Dispose();
 
         // Pooling is off, so this really closes the file; as the last connection SQLite then
-        // checkpoints the WAL into the database and removes the -wal and -shm files.
+        // checkpoints the WAL into the database and removes the -wal and -shm files. Only then
+        // may another game have the save.
         _connection.Dispose();
+        _lock.Dispose();
     }
 
     private void Bind(string key, StoredValue value)
@@ -234,7 +255,61 @@ public sealed class SqliteStore : CachedStore
         _upsertText.Value = value.Kind == StoredKind.Text ? value.Text : DBNull.Value;
     }
 
-    private static IKeyValueStore RecoverFromDamage(string path, string reason, Log log, Func<DateTime> now)
+    /// <summary>Takes the save's lock, then opens it; throws <see cref="NotSavingException"/> when it cannot be used.</summary>
+    private static SqliteStore OpenLocked(string path, Log log, Func<DateTime> now)
+    {
+        SaveLock? saveLock;
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            saveLock = SaveLock.TryAcquire(SaveLock.PathFor(path));
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            throw new NotSavingException($"Could not open the save file {path}: {Explain(e)}.");
+        }
+
+        if (saveLock is null)
+        {
+            throw new NotSavingException(
+                $"Another Hoofbeat is already running on the save file {path} (it holds {SaveLock.PathFor(path)}). " +
+                "This one does not touch the file, so the other one's progress is safe.",
+                $"This run does not save: another Hoofbeat is already running on the save folder {Path.GetDirectoryName(path)}.");
+        }
+
+        try
+        {
+            return OpenOrRecover(path, saveLock, log, now);
+        }
+        catch
+        {
+            saveLock.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteStore OpenOrRecover(string path, SaveLock saveLock, Log log, Func<DateTime> now)
+    {
+        try
+        {
+            return OpenFile(path, saveLock, log);
+        }
+        catch (DamagedSaveException damage)
+        {
+            return RecoverFromDamage(path, saveLock, damage.Reason, log, now);
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            throw new NotSavingException($"Could not open the save file {path}: {Explain(e)}.");
+        }
+    }
+
+    private static SqliteStore RecoverFromDamage(string path, SaveLock saveLock, string reason, Log log, Func<DateTime> now)
     {
         string movedTo;
         try
@@ -243,10 +318,9 @@ public sealed class SqliteStore : CachedStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error(
+            throw new NotSavingException(
                 $"The save file {path} is damaged ({reason}) and could not be moved aside: {e.Message} " +
-                "It was left as it is. Playing on without saving: progress made now will not be kept.");
-            return new MemoryStore();
+                "It was left as it is.");
         }
 
         log.Error(
@@ -255,15 +329,12 @@ public sealed class SqliteStore : CachedStore
 
         try
         {
-            return OpenFile(path, log);
+            return OpenFile(path, saveLock, log);
         }
         catch (Exception e) when (e is DamagedSaveException || IsEnvironmentFailure(e))
         {
-            var why = e is DamagedSaveException d ? d.Reason : Describe(e);
-            log.Error(
-                $"Could not create a new save file at {path}: {why}. " +
-                "Playing on without saving: progress made now will not be kept.");
-            return new MemoryStore();
+            var why = e is DamagedSaveException d ? d.Reason : Explain(e);
+            throw new NotSavingException($"Could not create a new save file at {path}: {why}.");
         }
     }
 
@@ -311,18 +382,19 @@ public sealed class SqliteStore : CachedStore
     }
 
     /// <summary>Checks the file without writing to it, then opens it for writing.</summary>
-    private static SqliteStore OpenFile(string path, Log log)
+    private static SqliteStore OpenFile(string path, SaveLock saveLock, Log log)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        var state = Inspect(path);
+        var state = Inspect(path, log);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // SQLite quietly opens a file it may not write read-only; the first save would fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new NotSavingException(
+                    $"Could not open the save file {path} for writing: it is read-only (the file itself, its folder or the medium).");
+            }
+
             Execute(connection, "PRAGMA synchronous = NORMAL");
             var journalMode = Convert.ToString(
                 Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
@@ -339,9 +411,9 @@ public sealed class SqliteStore : CachedStore
             }
 
             var stored = Load(connection, path, log);
-            return new SqliteStore(path, connection, stored, log);
+            return new SqliteStore(path, connection, saveLock, stored, log);
         }
-        catch (SqliteException e) when (IsDamage(e, path))
+        catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
             throw new DamagedSaveException(Describe(e));
@@ -356,21 +428,28 @@ public sealed class SqliteStore : CachedStore
     /// <summary>
     /// Decides whether the file is an empty database or a current Hoofbeat save, through a
     /// read-only connection so that a damaged file is never changed (not even by a checkpoint).
-    /// Throws <see cref="DamagedSaveException"/> for anything else.
+    /// Throws <see cref="DamagedSaveException"/> for anything else. A -wal that SQLite will ignore
+    /// is named in a warning once the database itself is found sound.
     /// </summary>
-    private static FileState Inspect(string path)
+    private static FileState Inspect(string path, Log log)
     {
         var file = new FileInfo(path);
         if (!file.Exists || file.Length == 0)
         {
             // SQLite would delete (or replay into a new database) a log left without its database.
-            var wal = new FileInfo(path + "-wal");
-            if (wal.Exists && wal.Length > 0)
+            var orphan = new FileInfo(path + "-wal");
+            if (orphan.Exists && orphan.Length > 0)
             {
                 throw new DamagedSaveException("a write-ahead log (-wal) was left without its database");
             }
 
             return FileState.Empty;
+        }
+
+        var wal = WalHeader.Read(path + "-wal");
+        if (wal.RefusesToOpen)
+        {
+            throw new DamagedSaveException($"its write-ahead log (-wal) cannot be used: {wal.Problem}");
         }
 
         try
@@ -388,6 +467,7 @@ public sealed class SqliteStore : CachedStore
             var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
             if (applicationId == 0 && version == 0 && objects == 0)
             {
+                ReportIgnoredWal(path, wal, log);
                 return FileState.Empty;
             }
 
@@ -408,11 +488,22 @@ public sealed class SqliteStore : CachedStore
                 throw new DamagedSaveException($"its tables do not match save schema {version}");
             }
 
+            ReportIgnoredWal(path, wal, log);
             return FileState.Current;
         }
-        catch (SqliteException e) when (IsDamage(e, path))
+        catch (SqliteException e) when (IsDamage(e))
         {
             throw new DamagedSaveException(Describe(e));
+        }
+    }
+
+    private static void ReportIgnoredWal(string path, WalVerdict wal, Log log)
+    {
+        if (wal.Problem is not null)
+        {
+            log.Warning(
+                $"The write-ahead log {path}-wal is damaged ({wal.Problem}). SQLite ignores it: the save " +
+                "loads as it was at its last checkpoint, and the log is overwritten at the next save.");
         }
     }
 
@@ -559,18 +650,28 @@ public sealed class SqliteStore : CachedStore
         return command.ExecuteScalar();
     }
 
-    // SQLITE_CORRUPT (11), SQLITE_NOTADB (26), and SQLITE_CANTOPEN (14) on a file that exists.
-    // Busy, locked, read-only, I/O or full-disk errors say nothing about the file: not damage.
-    private static bool IsDamage(SqliteException e, string path) =>
-        (e.SqliteErrorCode & 0xFF) switch
-        {
-            11 or 26 => true,
-            14 => File.Exists(path),
-            _ => false,
-        };
+    // SQLITE_CORRUPT (11) and SQLITE_NOTADB (26) are about the file's bytes. Everything else
+    // (busy, locked, read-only, cannot open, I/O, disk full) is about where the file is: not damage.
+    private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
 
     private static bool IsEnvironmentFailure(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException;
+
+    /// <summary>Why a file or folder could not be used, in the player's terms, with the system's own words after.</summary>
+    private static string Explain(Exception e)
+    {
+        var why = e switch
+        {
+            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 8 =>
+                "it is read-only (the file itself, its folder or the medium)",
+            SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == 14 =>
+                "SQLite cannot open it or the -wal and -shm files beside it (no permission, or a read-only folder or medium)",
+            UnauthorizedAccessException => "no permission to write there",
+            IOException { HResult: ReadOnlyFileSystemErrno } when !OperatingSystem.IsWindows() => "the medium is read-only",
+            _ => null,
+        };
+        return why is null ? Describe(e) : $"{why}; {Describe(e)}";
+    }
 
     private static string Describe(Exception e) => e.Message.TrimEnd('.');
 
@@ -583,5 +684,12 @@ public sealed class SqliteStore : CachedStore
     private sealed class DamagedSaveException(string reason) : Exception(reason)
     {
         public string Reason { get; } = reason;
+    }
+
+    /// <summary>No save file can be used; the message is the error to log, without the "playing on" part.</summary>
+    private sealed class NotSavingException(string message, string? headline = null) : Exception(message)
+    {
+        /// <summary>The short line for the user, when the general one would say too little.</summary>
+        public string? Headline { get; } = headline;
     }
 }
