@@ -23,7 +23,7 @@ public static class GoatWorld
     /// <summary>Where the camera sits behind and above the rig, which follows the goat without turning.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 5f, -8f);
 
-    public static GoatWorldParts Build(SceneBuilder scene)
+    public static GoatWorldPieces Build(SceneBuilder scene)
     {
         GoatSurroundings.Build(scene);
         var goat = AddGoat(scene);
@@ -31,7 +31,7 @@ public static class GoatWorld
         var levels = scene.Add(LevelsName).AddComponent<LevelManager>();
         levels.player = goat;
         levels.levels = GoatLevelPlans.All.Select(plan => GoatLevelBuilder.Build(scene, plan)).ToArray();
-        return new GoatWorldParts(goat, levels, rig, camera);
+        return new GoatWorldPieces(goat, levels, rig, camera);
     }
 
     public static GoatCharacter AddGoat(SceneBuilder scene)

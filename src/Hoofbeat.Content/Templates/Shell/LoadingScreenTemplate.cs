@@ -16,10 +16,10 @@ internal static class LoadingScreenTemplate
 
     private static readonly Lazy<Picture> GlowArt = new(() => ShellArt.Glow(256, Palette.TitleGlow));
 
-    public sealed record Parts(Slider Slider, Image Background, Image Fill, Label Label);
+    public sealed record Pieces(Slider Slider, Image Background, Image Fill, Label Label);
 
     /// <summary>Builds the screen under a new panel object named <paramref name="name"/>; <paramref name="attach"/> adds the panel.</summary>
-    public static SceneObject Build(string name, string tagline, Action<SceneObject, Parts> attach)
+    public static SceneObject Build(string name, string tagline, Action<SceneObject, Pieces> attach)
     {
         var (root, form) = Cards.Panel(name);
 
@@ -35,7 +35,7 @@ internal static class LoadingScreenTemplate
         var fill = slider.FillRect!.Object.GetComponent<Image>()!;
         var label = Labels.Words("LoadText", form, new Vector2(0f, -268f), new Vector2(600f, 40f), "加载", "Loading...", 28, Color.White);
 
-        attach(root, new Parts(slider, background, fill, label));
+        attach(root, new Pieces(slider, background, fill, label));
         return root;
     }
 }
