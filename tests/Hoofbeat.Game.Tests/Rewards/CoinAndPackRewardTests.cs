@@ -64,7 +64,7 @@ public class CoinAndPackRewardTests
         Assert.Equal((2010, 29, 1), (ShellPanels.Data.Coins, ShellPanels.Data.Brawns, h.Store.GetInt("TestPackGetState")));
         Assert.False(panel.getPackBtn!.Object.ActiveSelf);
         var tips = UIManager.Instance.GetPanel<TipsPanel>()!;
-        Assert.Equal("新手礼包", tips.countText!.Text);
+        Assert.Equal("Starter pack", tips.countText!.Text);
         Assert.Same(panel.itemSprite, tips.image!.Picture);
         Assert.Empty(main.Refreshes);
 
