@@ -9,6 +9,11 @@ public static class GoatModel
 {
     public static readonly string[] Legs = ["Leg FL", "Leg FR", "Leg BL", "Leg BR"];
 
+    /// <summary>The pieces a skin colours: the fur, and the horns.</summary>
+    public static readonly string[] FurPieces = ["Body", "Skull", "Tail"];
+
+    public static readonly string[] HornPieces = ["Horn L", "Horn R"];
+
     public static SceneObject Build(string name = "Goat")
     {
         var fur = new Rgba(0.93f, 0.9f, 0.84f);
@@ -30,4 +35,10 @@ public static class GoatModel
         ModelPieces.Limb(root, Legs[3], legSize, dark, new Vector3(0.17f, 0.55f, -0.35f));
         return root;
     }
+
+    /// <summary>The renderers of the goat's pieces named in <paramref name="names"/>.</summary>
+    public static List<MeshRenderer> Renderers(SceneObject goat, string[] names) =>
+        goat.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => names.Contains(r.Object.Name))
+            .ToList();
 }

@@ -59,6 +59,10 @@ public static class GoatWorld
         var character = goat.AddComponent<GoatCharacter>();
         character.jumpSpeed = 5f;
         goat.AddComponent<GoatUserController>();
+        var wardrobe = goat.AddComponent<GoatWardrobe>();
+        wardrobe.furParts = GoatModel.Renderers(goat, GoatModel.FurPieces);
+        wardrobe.hornParts = GoatModel.Renderers(goat, GoatModel.HornPieces);
+        wardrobe.coats = GoatSkins.Coats();
         return character;
     }
 
