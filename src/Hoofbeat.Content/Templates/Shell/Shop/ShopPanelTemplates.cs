@@ -63,6 +63,17 @@ internal static class ShopPanelTemplates
         return f.Root;
     }
 
+    /// <summary>The role and wear shop: its balance and its close cross; it has nothing on sale.</summary>
+    public static SceneObject RoleShop()
+    {
+        var size = new Vector2(720f, 420f);
+        var f = Cards.Ribboned<ShopPanel>(size, "角色与装扮", "Roles and outfits");
+        var panel = f.Root.GetComponent<ShopPanel>()!;
+        panel.coins = CoinBadge(f.Card, new Vector2(0f, 40f));
+        panel.CloseBtn = Buttons.GlossClose(f.Card, size);
+        return f.Root;
+    }
+
     private static SkinItem Tile(SceneObject card, int id, Vector2 centre)
     {
         var (ch, en, coat, price) = GoatSkins.All[id];
