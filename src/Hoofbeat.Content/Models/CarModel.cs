@@ -13,8 +13,8 @@ public static class CarModel
     {
         var colour = paint ?? new Rgba(0.85f, 0.15f, 0.12f);
         var root = new SceneObject(name);
-        ModelParts.Part(root, "Shell", MeshBuilder.Box(1.8f, 0.6f, 4f), colour, new Vector3(0, 0.65f, 0));
-        ModelParts.Part(root, "Cabin", MeshBuilder.Box(1.6f, 0.55f, 2f), new Rgba(0.6f, 0.8f, 0.95f), new Vector3(0, 1.22f, -0.3f));
+        ModelPieces.Piece(root, "Shell", MeshBuilder.Box(1.8f, 0.6f, 4f), colour, new Vector3(0, 0.65f, 0));
+        ModelPieces.Piece(root, "Cabin", MeshBuilder.Box(1.6f, 0.55f, 2f), new Rgba(0.6f, 0.8f, 0.95f), new Vector3(0, 1.22f, -0.3f));
         var tyre = MeshBuilder.Cylinder(0.35f, 0.25f, 14);
         var rubber = new Rgba(0.12f, 0.12f, 0.12f);
         var x = 0.92f;
@@ -25,7 +25,7 @@ public static class CarModel
             var axle = new SceneObject(Wheels[i]);
             axle.Transform.SetParent(root.Transform, false);
             axle.Transform.LocalPosition = places[i];
-            ModelParts.Part(axle, Wheels[i] + " Tyre", tyre, rubber, Vector3.Zero, new Vector3(0, 0, 90));
+            ModelPieces.Piece(axle, Wheels[i] + " Tyre", tyre, rubber, Vector3.Zero, new Vector3(0, 0, 90));
         }
 
         return root;

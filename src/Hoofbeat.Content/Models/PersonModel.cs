@@ -16,12 +16,12 @@ public static class PersonModel
         var hips = new SceneObject("Hips");
         hips.Transform.SetParent(root.Transform, false);
         hips.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        ModelParts.Part(hips, "Torso", MeshBuilder.Box(0.45f, 0.6f, 0.25f), cloth, new Vector3(0, 0.3f, 0));
-        ModelParts.Part(hips, "Head", MeshBuilder.Sphere(0.15f, 14, 10), skin, new Vector3(0, 0.78f, 0));
-        ModelParts.Limb(hips, "Arm L", new Vector3(0.12f, 0.55f, 0.12f), cloth, new Vector3(-0.3f, 0.58f, 0));
-        ModelParts.Limb(hips, "Arm R", new Vector3(0.12f, 0.55f, 0.12f), cloth, new Vector3(0.3f, 0.58f, 0));
-        ModelParts.Limb(hips, "Leg L", new Vector3(0.16f, 0.88f, 0.16f), trousers, new Vector3(-0.12f, 0f, 0));
-        ModelParts.Limb(hips, "Leg R", new Vector3(0.16f, 0.88f, 0.16f), trousers, new Vector3(0.12f, 0f, 0));
+        ModelPieces.Piece(hips, "Torso", MeshBuilder.Box(0.45f, 0.6f, 0.25f), cloth, new Vector3(0, 0.3f, 0));
+        ModelPieces.Piece(hips, "Head", MeshBuilder.Sphere(0.15f, 14, 10), skin, new Vector3(0, 0.78f, 0));
+        ModelPieces.Limb(hips, "Arm L", new Vector3(0.12f, 0.55f, 0.12f), cloth, new Vector3(-0.3f, 0.58f, 0));
+        ModelPieces.Limb(hips, "Arm R", new Vector3(0.12f, 0.55f, 0.12f), cloth, new Vector3(0.3f, 0.58f, 0));
+        ModelPieces.Limb(hips, "Leg L", new Vector3(0.16f, 0.88f, 0.16f), trousers, new Vector3(-0.12f, 0f, 0));
+        ModelPieces.Limb(hips, "Leg R", new Vector3(0.16f, 0.88f, 0.16f), trousers, new Vector3(0.12f, 0f, 0));
         return root;
     }
 }

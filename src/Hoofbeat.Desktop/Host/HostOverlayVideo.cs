@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Desktop.Host;
 
@@ -12,15 +13,19 @@ public sealed class HostOverlayVideo : HostOverlay
 
     private readonly Action<HostVideoOutcome> _ended;
 
-    public HostOverlayVideo(string label, float seconds, Action<HostVideoOutcome> ended)
+    public HostOverlayVideo(string reward, float seconds, Action<HostVideoOutcome> ended)
     {
-        Label = label;
+        Reward = reward;
+        Label = HostOverlayVideoCaption.For(reward, LanguageManager.mLanguage);
         Duration = seconds;
         Remaining = seconds;
         _ended = ended;
     }
 
     /// <summary>The reward the game asked for ("Coins", "Levels", …).</summary>
+    public string Reward { get; }
+
+    /// <summary>The caption: what the player gets, in the player's language.</summary>
     public string Label { get; }
 
     public float Duration { get; }

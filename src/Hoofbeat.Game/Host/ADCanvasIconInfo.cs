@@ -32,8 +32,8 @@ public sealed class ADCanvasIconInfo : NativeAdViewBase, INativeIconAdView
     protected override NativeAdLayoutChoice ChooseLayout(ZtlNaviteAdData reply, ZtlNaviteAdItem item) =>
         reply.icon.type == MiniType ? NativeAdLayoutChoice.Mini(item.imgUrlList) : base.ChooseLayout(reply, item);
 
-    protected override (SceneObject? Root, IReadOnlyList<Image?> Images) LayoutParts(NativeAdLayout layout) =>
-        layout == NativeAdLayout.MiniImage ? (miniLayout, new[] { miniImage }) : base.LayoutParts(layout);
+    protected override (SceneObject? Root, IReadOnlyList<Image?> Images) LayoutPieces(NativeAdLayout layout) =>
+        layout == NativeAdLayout.MiniImage ? (miniLayout, new[] { miniImage }) : base.LayoutPieces(layout);
 
     protected override void Place(ZtlIconAd icon)
     {

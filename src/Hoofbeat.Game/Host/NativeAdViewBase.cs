@@ -146,7 +146,7 @@ public abstract class NativeAdViewBase : Component
     }
 
     /// <summary>The layout object and its images for <paramref name="layout"/>.</summary>
-    protected virtual (SceneObject? Root, IReadOnlyList<Image?> Images) LayoutParts(NativeAdLayout layout) => layout switch
+    protected virtual (SceneObject? Root, IReadOnlyList<Image?> Images) LayoutPieces(NativeAdLayout layout) => layout switch
     {
         NativeAdLayout.BigImage => (bigLayout, new[] { bigImage }),
         NativeAdLayout.Video => (videoLayout, new[] { videoImage }),
@@ -163,7 +163,7 @@ public abstract class NativeAdViewBase : Component
         ShownLayout = null;
         foreach (var layout in Enum.GetValues<NativeAdLayout>())
         {
-            var (root, images) = LayoutParts(layout);
+            var (root, images) = LayoutPieces(layout);
             root?.SetActive(false);
             foreach (var image in images)
             {
@@ -178,7 +178,7 @@ public abstract class NativeAdViewBase : Component
     private void ShowLayout(NativeAdLayoutChoice choice)
     {
         ShownLayout = choice.Layout;
-        var (root, images) = LayoutParts(choice.Layout);
+        var (root, images) = LayoutPieces(choice.Layout);
         root?.SetActive(true);
         var source = NullPictureSource.For(Engine.Assets);
         for (var i = 0; i < choice.Addresses.Count && i < images.Count; i++)

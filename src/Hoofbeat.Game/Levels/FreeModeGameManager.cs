@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
 using Hoofbeat.Game.UI.Results;
@@ -18,7 +19,6 @@ namespace Hoofbeat.Game.Levels;
 /// </summary>
 public sealed class FreeModeGameManager : Component, IPointsLedger
 {
-    public const string GoalMessage = "击打你看到的所有物体，赚取积分！";
     public const string TimeVideoReward = "buy";
 
     private static readonly EngineLocal<FreeModeGameManager?> InstanceSlot = new();
@@ -103,11 +103,11 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
             if (success)
             {
                 mytime = totalTime;
-                ClientIdeSystem.Control(ClientIde.Toast, "奖励已发放");
+                ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
             }
             else
             {
-                ClientIdeSystem.Control(ClientIde.Toast, "广告未播放完，无法获取奖励");
+                ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
             }
         });
 
@@ -167,7 +167,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
         mytime = totalTime;
         if (Panel() is { TimeText: { } time })
         {
-            time.Text = string.Concat(" ", Text((int)totalTime), " 秒");
+            time.Text = PlayerTexts.SpacedSeconds((int)totalTime);
         }
 
         // Without its message there is nothing to confirm; a frozen level would never start.
@@ -186,7 +186,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
             return null;
         }
 
-        message.MsgText(GoalMessage);
+        message.MsgText(PlayerTexts.GoalMessage.Current);
         message.OnBtn(BeginPlay);
         return message;
     }
@@ -213,7 +213,7 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
 
         _shownTime = (time, whole);
         time.Text = mytime < 60f
-            ? string.Concat(Text(whole), "秒")
+            ? PlayerTexts.Seconds(whole)
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
     }
 

@@ -13,7 +13,7 @@ public static class SceneNames
     public const string GameScene = "GameScene";
     public const string LoadHomeScene = "LoadHomeScene";
 
-    /// <summary>Asked for by the host's privacy-policy messages; the list has no such scene, so the load is refused.</summary>
+    /// <summary>Opened by the host's privacy-policy messages; it leads back to the start scene.</summary>
     public const string PrivacyPolicy = "ZPrivacyPolicy";
 
     // The vehicle game.

@@ -64,45 +64,45 @@ public sealed class SlowMotionCutSceneTests
     [Fact]
     public void CutScript1_brings_player_animal_and_blood_to_life_on_game_time_under_the_ramp()
     {
-        using var f = SlowScene<CutScript1>(out var parts);
+        using var f = SlowScene<CutScript1>(out var pieces);
 
         f.Harness.Frame();
-        Assert.False(CutSceneFixture.Animating(parts.Player));
-        Assert.False(CutSceneFixture.Animating(parts.Animal));
+        Assert.False(CutSceneFixture.Animating(pieces.Player));
+        Assert.False(CutSceneFixture.Animating(pieces.Animal));
 
-        Assert.Equal(0.59, f.RealSecondsUntil(() => CutSceneFixture.Animating(parts.Player)), 2 * Frame);
-        Assert.False(CutSceneFixture.Animating(parts.Animal));
-        Assert.Equal(5.7, f.RealSecondsUntil(() => CutSceneFixture.Animating(parts.Animal)), About);
-        Assert.False(parts.Blood.ActiveSelf);
-        Assert.Equal(7.37, f.RealSecondsUntil(() => parts.Blood.ActiveSelf), About);
+        Assert.Equal(0.59, f.RealSecondsUntil(() => CutSceneFixture.Animating(pieces.Player)), 2 * Frame);
+        Assert.False(CutSceneFixture.Animating(pieces.Animal));
+        Assert.Equal(5.7, f.RealSecondsUntil(() => CutSceneFixture.Animating(pieces.Animal)), About);
+        Assert.False(pieces.Blood.ActiveSelf);
+        Assert.Equal(7.37, f.RealSecondsUntil(() => pieces.Blood.ActiveSelf), About);
     }
 
     [Fact]
     public void CutScript2_brings_player_and_animal_to_life_together_and_the_blood_a_game_second_later()
     {
-        using var f = SlowScene<CutScript2>(out var parts);
+        using var f = SlowScene<CutScript2>(out var pieces);
 
-        var moved = f.RealSecondsUntil(() => CutSceneFixture.Animating(parts.Player));
+        var moved = f.RealSecondsUntil(() => CutSceneFixture.Animating(pieces.Player));
         Assert.Equal(0.59, moved, 2 * Frame);
-        Assert.True(CutSceneFixture.Animating(parts.Animal));
-        Assert.False(parts.Blood.ActiveSelf);
+        Assert.True(CutSceneFixture.Animating(pieces.Animal));
+        Assert.False(pieces.Blood.ActiveSelf);
 
         // 0.41 game seconds left of the ramp, then 0.59 at three tenths.
-        Assert.Equal(1.4 + (0.59 / 0.3), f.RealSecondsUntil(() => parts.Blood.ActiveSelf), About);
+        Assert.Equal(1.4 + (0.59 / 0.3), f.RealSecondsUntil(() => pieces.Blood.ActiveSelf), About);
         Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
     }
 
     [Fact]
     public void Switching_the_scene_s_object_off_stops_what_is_left_of_it()
     {
-        using var f = SlowScene<CutScript1>(out var parts);
-        f.RealSecondsUntil(() => CutSceneFixture.Animating(parts.Player));
+        using var f = SlowScene<CutScript1>(out var pieces);
+        f.RealSecondsUntil(() => CutSceneFixture.Animating(pieces.Player));
 
-        parts.Script.SetActive(false);
+        pieces.Script.SetActive(false);
         f.Harness.Step(10f);
 
-        Assert.False(CutSceneFixture.Animating(parts.Animal));
-        Assert.False(parts.Blood.ActiveSelf);
+        Assert.False(CutSceneFixture.Animating(pieces.Animal));
+        Assert.False(pieces.Blood.ActiveSelf);
         Assert.True(f.Harness.Clock.TimeScale > 0.3f);
     }
 
@@ -123,10 +123,10 @@ public sealed class SlowMotionCutSceneTests
         Assert.Empty(f.Harness.Logs.OfLevel(LogLevel.Error));
     }
 
-    private static CutSceneFixture SlowScene<T>(out Parts parts, float timeScale = 1f)
+    private static CutSceneFixture SlowScene<T>(out Pieces pieces, float timeScale = 1f)
         where T : Component, new()
     {
-        Parts p = null!;
+        Pieces p = null!;
         var f = new CutSceneFixture(
             (s, _) =>
             {
@@ -146,12 +146,12 @@ public sealed class SlowMotionCutSceneTests
                         break;
                 }
 
-                p = new Parts(player, animal, blood, script);
+                p = new Pieces(player, animal, blood, script);
             },
             timeScale: timeScale);
-        parts = p;
+        pieces = p;
         return f;
     }
 
-    private sealed record Parts(SceneObject Player, SceneObject Animal, SceneObject Blood, SceneObject Script);
+    private sealed record Pieces(SceneObject Player, SceneObject Animal, SceneObject Blood, SceneObject Script);
 }

@@ -171,7 +171,7 @@ public class MeshForceTests
     [Fact]
     public void A_listed_mesh_is_the_only_one_dented_and_an_empty_list_takes_every_mesh_under_the_body()
     {
-        static (SceneObject, SceneObject) Parts(SceneObject car)
+        static (SceneObject, SceneObject) Pieces(SceneObject car)
         {
             var shell = new SceneObject("Shell");
             shell.Transform.SetParent(car.Transform, false);
@@ -183,8 +183,8 @@ public class MeshForceTests
         }
 
         using var listed = DentField.Start(DentField.Triangle(new Vector3(0.3f, 0f, 1f)), (car, d) =>
-            d.optionalMeshList.Add(Parts(car).Item1.GetComponent<MeshHolder>()!));
-        using var all = DentField.Start(DentField.Triangle(new Vector3(0.3f, 0f, 1f)), (car, _) => Parts(car));
+            d.optionalMeshList.Add(Pieces(car).Item1.GetComponent<MeshHolder>()!));
+        using var all = DentField.Start(DentField.Triangle(new Vector3(0.3f, 0f, 1f)), (car, _) => Pieces(car));
 
         listed.Damage.OnMeshForce(Impact, 1f);
         all.Damage.OnMeshForce(Impact, 1f);

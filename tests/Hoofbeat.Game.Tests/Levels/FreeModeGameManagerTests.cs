@@ -15,10 +15,10 @@ public class FreeModeGameManagerTests
     public void The_goal_message_freezes_a_75_second_level_until_confirmed_then_the_countdown_runs()
     {
         using var h = Start(time: 75, score: 100);
-        Assert.Equal(" 75 秒", Panel.TimeText!.Text);
+        Assert.Equal(" 75 s", Panel.TimeText!.Text);
         Assert.Equal(0f, h.Clock.TimeScale);
         Assert.True(h.Engine.Device.NeverSleep);
-        Assert.Equal(FreeModeGameManager.GoalMessage, Goal!.message!.Text);
+        Assert.Equal("Knock over everything you see to score points!", Goal!.message!.Text);
         Assert.Equal((75f, 100), (Manager.totalTime, Manager.scoress));
 
         h.Step(2f);
@@ -35,7 +35,7 @@ public class FreeModeGameManagerTests
 
         Manager.mytime = 59.5f + GameHarness.FrameSeconds;
         h.Frame();
-        Assert.Equal("59秒", Panel.TimeText.Text);
+        Assert.Equal("59 s", Panel.TimeText.Text);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class FreeModeGameManagerTests
 
         Assert.True(Manager.gameOver);
         Assert.True(Shown(PanelNames.LostPanel));
-        Assert.Equal("0秒", Panel.TimeText!.Text);
+        Assert.Equal("0 s", Panel.TimeText!.Text);
         h.Step(1f);
         Assert.Equal(1, h.Logs.Entries.Count(e => e.Message == "游戏失败倒计时结束"));
 
@@ -117,8 +117,8 @@ public class FreeModeGameManagerTests
     }
 
     [Theory]
-    [InlineData("callMsg", "奖励已发放", true)]
-    [InlineData("callFail", "广告未播放完，无法获取奖励", false)]
+    [InlineData("callMsg", "Reward granted", true)]
+    [InlineData("callFail", "The video did not play to the end, so there is no reward", false)]
     public void The_add_time_button_resets_the_full_time_only_for_a_finished_video(string answer, string toast, bool rewarded)
     {
         using var h = Start(time: 90, score: 100);

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Audio;
 using Hoofbeat.Game.Host;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
@@ -18,20 +19,29 @@ namespace Hoofbeat.Game.Tests.Levels;
 /// </summary>
 internal static class FreeModeRig
 {
-    public static GameHarness Start(int time, int score) =>
-        GameHarness.ForScene(s =>
+    public static GameHarness Start(int time, int score, SystemLanguage language = SystemLanguage.English) =>
+        new(new HarnessOptions
         {
-            s.Add("ClientIdeMessage").AddComponent<ClientIdeMessage>();
-            s.Add("BKMusic").AddComponent<BKMusic>();
-            var es = s.Add("EventSystem");
-            es.AddComponent<StandaloneInputModule>();
-            s.Add("GameScene").AddComponent<GameScene>().gameEventSystem = es.AddComponent<EventSystem>();
-            var level = s.Add("Level 1").AddComponent<LevelItem>();
-            (level.time, level.score) = (time, score);
-            var levels = s.Add("LevelManager").AddComponent<LevelManager>();
-            levels.levels = [level];
-            s.Add("FreeModeGameManager").AddComponent<FreeModeGameManager>().levelManager = levels;
-        }, GameContent.RegisterAssets);
+            Language = language,
+            Assets = GameContent.RegisterAssets,
+            Scenes = new Engine.Scenes.SceneList().Add("Test", s => Build(s, time, score)),
+        });
+
+    private static void Build(Engine.Scenes.SceneBuilder s, int time, int score)
+    {
+        // First, so the level starts in the device language, as after the start scene.
+        s.Add("LanguageManager").AddComponent<LanguageManager>();
+        s.Add("ClientIdeMessage").AddComponent<ClientIdeMessage>();
+        s.Add("BKMusic").AddComponent<BKMusic>();
+        var es = s.Add("EventSystem");
+        es.AddComponent<StandaloneInputModule>();
+        s.Add("GameScene").AddComponent<GameScene>().gameEventSystem = es.AddComponent<EventSystem>();
+        var level = s.Add("Level 1").AddComponent<LevelItem>();
+        (level.time, level.score) = (time, score);
+        var levels = s.Add("LevelManager").AddComponent<LevelManager>();
+        levels.levels = [level];
+        s.Add("FreeModeGameManager").AddComponent<FreeModeGameManager>().levelManager = levels;
+    }
 
     public static FreeModeGameManager Manager => FreeModeGameManager.Instance!;
 

@@ -39,6 +39,20 @@ public class LevelPanelTests
     }
 
     [Fact]
+    public void The_unlock_all_button_stays_clear_of_the_alert_that_answers_it()
+    {
+        using var h = MenuRig.Start();
+        MenuRig.Load(h, SceneNames.MenuScene);
+        MenuRig.Open<LevelPanel>(h);
+        var button = h.FindObject("UnlockBtn")!.GetComponent<RectTransform>()!.ScreenRect;
+
+        // The host's alert is a one-line band centred 18 % up from the bottom of the screen.
+        var height = h.Engine.Device.ScreenHeight;
+        var (bandBottom, bandTop) = (height * 0.14f, height * 0.22f);
+        Assert.True(button.Y > bandTop || button.Y + button.Height < bandBottom, $"the button spans {button.Y}..{button.Y + button.Height}");
+    }
+
+    [Fact]
     public void The_unlock_all_video_opens_every_level_for_good_and_a_failed_one_changes_nothing()
     {
         using var h = MenuRig.Start(MenuRig.Played(10, "", 2));

@@ -1,5 +1,7 @@
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Rewards;
+using Hoofbeat.Game.UI.Shop;
 
 namespace Hoofbeat.Game.Tests.Rewards;
 
@@ -23,7 +25,11 @@ public class CoinAndPackRewardTests
         Assert.Equal(2150, h.Store.GetInt("TestCoins"));
         Assert.False(ShellPanels.IsLive<GetCoinsPanel>());
         Assert.Equal(["Congratulations on successfully get 2000 coins!"], h.Alerts());
-        Assert.Contains(h.Logs.Entries, e => e.Message.Contains("UI/ShopPanel", StringComparison.Ordinal));
+        // The role and wear shop is built hidden just to carry the new balance.
+        var shop = Assert.IsType<ShopPanel>(UIManager.Instance.panelDic[nameof(ShopPanel)]);
+        Assert.False(shop.Object.ActiveSelf);
+        Assert.Equal("2150", shop.coins!.Text);
+        Assert.DoesNotContain(h.Logs.OfLevel(LogLevel.Error), e => e.Message.Contains("ShopPanel", StringComparison.Ordinal));
         if (withMainPanel)
         {
             Assert.Equal(["coins"], UIManager.Instance.GetPanel<MainPanel>()!.Refreshes);
@@ -64,7 +70,7 @@ public class CoinAndPackRewardTests
         Assert.Equal((2010, 29, 1), (ShellPanels.Data.Coins, ShellPanels.Data.Brawns, h.Store.GetInt("TestPackGetState")));
         Assert.False(panel.getPackBtn!.Object.ActiveSelf);
         var tips = UIManager.Instance.GetPanel<TipsPanel>()!;
-        Assert.Equal("新手礼包", tips.countText!.Text);
+        Assert.Equal("Starter pack", tips.countText!.Text);
         Assert.Same(panel.itemSprite, tips.image!.Picture);
         Assert.Empty(main.Refreshes);
 

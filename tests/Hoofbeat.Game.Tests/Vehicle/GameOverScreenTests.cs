@@ -26,7 +26,7 @@ public class GameOverScreenTests
 
         Assert.Equal(banked, h.Store.GetInt(SavedKeys.TotalEarning));
         Assert.Equal(banked, Screen(h).TotalEarning);
-        Assert.Equal($" {time} 秒", Text(h, "Time text"));
+        Assert.Equal($" {time} s", Text(h, "Time text"));
         Assert.Equal($" $ {earning}", Text(h, "Earning text"));
         Assert.Equal(panel is null ? [] : [panel], Panels.Where(p => Object(h, p).ActiveSelf));
         Assert.Equal(sound, Sound(h));

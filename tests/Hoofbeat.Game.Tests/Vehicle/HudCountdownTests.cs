@@ -11,8 +11,8 @@ namespace Hoofbeat.Game.Tests.Vehicle;
 public class HudCountdownTests
 {
     [Theory]
-    [InlineData(0.5f, "0Sec", "0秒")]
-    [InlineData(59.99f, "59Sec", "59秒")]
+    [InlineData(0.5f, "0Sec", "0 s")]
+    [InlineData(59.99f, "59Sec", "59 s")]
     [InlineData(60f, "1:00", "1:00")]
     [InlineData(75.9f, "1:15", "1:15")]
     [InlineData(605f, "10:05", "10:05")]

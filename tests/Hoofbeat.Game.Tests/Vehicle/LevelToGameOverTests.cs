@@ -8,9 +8,9 @@ namespace Hoofbeat.Game.Tests.Vehicle;
 public class LevelToGameOverTests
 {
     [Theory]
-    [InlineData("complete", 450, " 12 秒", " $ 150", "Complete panel")]
-    [InlineData("skip", 300, " 0 秒", " $ 0", null)]
-    [InlineData("time up", 300, " 0 秒", " $ 0", "Time-up panel")]
+    [InlineData("complete", 450, " 12 s", " $ 150", "Complete panel")]
+    [InlineData("skip", 300, " 0 s", " $ 0", null)]
+    [InlineData("time up", 300, " 0 s", " $ 0", "Time-up panel")]
     public void The_screen_banks_and_shows_what_the_level_stored(
         string end, int total, string time, string earning, string? panel)
     {

@@ -39,7 +39,7 @@ public class GameOverSceneTests
 
         // With no outcome banner the skipped one underneath is what the player reads.
         Assert.True(Shown(h, "Skipped"));
-        Assert.Equal(" 12 秒", Text(h, "Time text"));
+        Assert.Equal(" 12 s", Text(h, "Time text"));
         Assert.Equal(" $ 150", Text(h, "Earning text"));
         Assert.Equal(" $ 450", Text(h, "Money text"));
         Assert.Equal(asksForRating, Shown(h, "Rate dialog"));

@@ -164,7 +164,7 @@ public class LevelListTests
         Assert.Equal(after, h.Store.GetInt(SavedKeys.UnlockedLevel));
         Assert.Equal(1, h.Store.GetInt(SavedKeys.UnlockLevelAdd));
         Assert.Equal(Enumerable.Range(1, Math.Min(after, 15)), Unlocked(h, "Time"));
-        Assert.Equal(["奖励已发放"], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
+        Assert.Equal(["Reward granted"], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class LevelListTests
         Assert.Equal(4, h.Store.GetInt(SavedKeys.UnlockedLevel));
         Assert.False(h.Store.HasKey(SavedKeys.UnlockLevelAdd));
         Assert.Equal([1, 2, 3, 4], Unlocked(h, "Time"));
-        Assert.Equal(["广告未播放完，无法获取奖励"], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
+        Assert.Equal(["The video did not play to the end, so there is no reward"], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
     }
 
     [Theory]

@@ -28,7 +28,8 @@ public static class ConsentScene
         scene.Add(canvas);
         Boxes.Filled("Backdrop", canvas, Vector2.Zero, Vector2.Zero, Palette.Meadow);
         var consent = canvas.AddComponent<ConsentScreen>();
-        consent.ppView = ConsentPage(canvas, texts, consent);
+        consent.ppView = ConsentPage(canvas, texts, consent.Agree, consent.Refuse, consent.ShowPolicy);
+        consent.ppView.SetActive(false);
         AdvicePage(canvas, texts, consent, scene);
     }
 
@@ -46,7 +47,8 @@ public static class ConsentScene
         }
     }
 
-    private static SceneObject ConsentPage(SceneObject canvas, ConsentTexts texts, ConsentScreen consent)
+    /// <summary>The consent page, shown; the policy scene has one too.</summary>
+    internal static SceneObject ConsentPage(SceneObject canvas, ConsentTexts texts, Action agree, Action refuse, Action showPolicy)
     {
         var page = Boxes.Filled("ConsentPage", canvas, Vector2.Zero, Vector2.Zero, Palette.PageShade).Object;
         var card = Boxes.Filled("Card", page, Vector2.Zero, new Vector2(900, 440), Palette.Paper).Object;
@@ -54,12 +56,11 @@ public static class ConsentScene
         Labels.Block("Body", card, new Vector2(0, 45), new Vector2(800, 160), texts.Body, 24, Palette.Charcoal, TextAnchor.UpperLeft);
 
         var policy = Buttons.Flat("PolicyButton", card, new Vector2(0, -70), new Vector2(320, 50), Palette.Paper, texts.Policy, 24, Palette.LinkBlue);
-        policy.OnClick.AddListener(consent.ShowPolicy);
-        var refuse = Buttons.Flat("RefuseButton", card, new Vector2(-190, -160), new Vector2(300, 70), Palette.Silver, texts.Refuse, 28, Palette.Charcoal);
-        refuse.OnClick.AddListener(consent.Refuse);
-        var agree = Buttons.Flat("AgreeButton", card, new Vector2(190, -160), new Vector2(300, 70), Palette.Accent, texts.Agree, 28, Palette.White);
-        agree.OnClick.AddListener(consent.Agree);
-        page.SetActive(false);
+        policy.OnClick.AddListener(showPolicy);
+        var refuseButton = Buttons.Flat("RefuseButton", card, new Vector2(-190, -160), new Vector2(300, 70), Palette.Silver, texts.Refuse, 28, Palette.Charcoal);
+        refuseButton.OnClick.AddListener(refuse);
+        var agreeButton = Buttons.Flat("AgreeButton", card, new Vector2(190, -160), new Vector2(300, 70), Palette.Accent, texts.Agree, 28, Palette.White);
+        agreeButton.OnClick.AddListener(agree);
         return page;
     }
 

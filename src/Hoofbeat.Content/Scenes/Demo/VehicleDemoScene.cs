@@ -68,7 +68,7 @@ public static class VehicleDemoScene
     {
         var floor = scene.Add("Floor");
         floor.Tag = Tags.Concrete;
-        ModelParts.Dress(floor, MeshBuilder.Plane(40f, 60f, 12), new Rgba(0.42f, 0.44f, 0.46f));
+        ModelPieces.Dress(floor, MeshBuilder.Plane(40f, 60f, 12), new Rgba(0.42f, 0.44f, 0.46f));
         var ground = new SceneObject("Ground Collider");
         ground.Transform.SetParent(floor.Transform, false);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -79,7 +79,7 @@ public static class VehicleDemoScene
     {
         var wall = scene.Add("Wall");
         wall.Transform.LocalPosition = new Vector3(0f, 1.5f, 6f);
-        ModelParts.Dress(wall, MeshBuilder.Box(8f, 3f, 0.8f), new Rgba(0.7f, 0.3f, 0.22f));
+        ModelPieces.Dress(wall, MeshBuilder.Box(8f, 3f, 0.8f), new Rgba(0.7f, 0.3f, 0.22f));
         wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 0.8f);
     }
 }

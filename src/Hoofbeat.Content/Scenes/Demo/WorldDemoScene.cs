@@ -40,7 +40,7 @@ public static class WorldDemoScene
     {
         var floor = scene.Add("Floor");
         floor.Tag = Tags.Concrete;
-        ModelParts.Dress(floor, MeshBuilder.Plane(30f, 30f, 10), new Rgba(0.45f, 0.7f, 0.35f));
+        ModelPieces.Dress(floor, MeshBuilder.Plane(30f, 30f, 10), new Rgba(0.45f, 0.7f, 0.35f));
         var grid = Texture.Checker("Grass", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.85f, 0.9f, 0.85f));
         floor.GetComponent<MeshRenderer>()!.SharedMaterial!.Texture = grid;
         floor.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTextureScale = new Vector2(6f, 6f);
@@ -61,7 +61,7 @@ public static class WorldDemoScene
             var column = i % 4;
             box.Transform.LocalPosition = new Vector3(-4f + column * 1.3f + (i / 4) * 0.15f, 2f + i * 3.6f, 2f + (i / 4) * 0.4f);
             box.Transform.LocalEulerAngles = new Vector3(i * 11f, i * 23f, i * 7f);
-            ModelParts.Dress(box, crate, colours[i % colours.Length]);
+            ModelPieces.Dress(box, crate, colours[i % colours.Length]);
             box.AddComponent<BoxCollider>();
             box.AddComponent<PhysicsBody>().Mass = 2f;
         }

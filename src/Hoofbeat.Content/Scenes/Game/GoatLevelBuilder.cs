@@ -76,7 +76,7 @@ public static class GoatLevelBuilder
         box.Transform.SetParent(level.Transform, false);
         box.Transform.LocalPosition = new Vector3(place.X, BoxSize * 0.5f, place.Y);
         box.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        ModelParts.Dress(box, MeshBuilder.Box(BoxSize, BoxSize, BoxSize), colour);
+        ModelPieces.Dress(box, MeshBuilder.Box(BoxSize, BoxSize, BoxSize), colour);
         box.AddComponent<BoxCollider>().Size = new Vector3(BoxSize, BoxSize, BoxSize);
         box.AddComponent<PhysicsBody>().Mass = 1f;
         box.AddComponent<BoxScript>();

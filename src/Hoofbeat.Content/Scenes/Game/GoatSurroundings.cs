@@ -27,7 +27,7 @@ public static class GoatSurroundings
     {
         var ground = Child(root, "Ground", Vector3.Zero);
         ground.Tag = Tags.Ground;
-        ModelParts.Dress(ground, MeshBuilder.Plane(90f, 90f, 18), new Rgba(0.42f, 0.68f, 0.3f));
+        ModelPieces.Dress(ground, MeshBuilder.Plane(90f, 90f, 18), new Rgba(0.42f, 0.68f, 0.3f));
         var material = ground.GetComponent<MeshRenderer>()!.SharedMaterial!;
         material.Texture = Texture.Checker("Meadow", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.88f, 0.94f, 0.86f));
         material.MainTextureScale = new Vector2(12f, 12f);
@@ -48,11 +48,11 @@ public static class GoatSurroundings
             along.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             for (var x = -FenceHalf; x < FenceHalf; x += 3f)
             {
-                ModelParts.Part(along, "Post", post, wood, new Vector3(x, 0.6f, FenceHalf));
+                ModelPieces.Piece(along, "Post", post, wood, new Vector3(x, 0.6f, FenceHalf));
             }
 
-            ModelParts.Part(along, "Rail Low", rail, wood, new Vector3(0f, 0.45f, FenceHalf));
-            ModelParts.Part(along, "Rail High", rail, wood, new Vector3(0f, 0.95f, FenceHalf));
+            ModelPieces.Piece(along, "Rail Low", rail, wood, new Vector3(0f, 0.45f, FenceHalf));
+            ModelPieces.Piece(along, "Rail High", rail, wood, new Vector3(0f, 0.95f, FenceHalf));
             var wall = Child(along, "Wall", new Vector3(0f, 1f, FenceHalf));
             wall.AddComponent<BoxCollider>().Size = new Vector3(FenceHalf * 2f, 2f, 0.3f);
         }
@@ -70,23 +70,23 @@ public static class GoatSurroundings
             var angle = i * MathF.Tau / 24f + 0.13f * (i % 3);
             var radius = FenceHalf + 4f + (i % 4) * 2.5f;
             var tree = Child(trees, $"Tree {i + 1}", new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius));
-            ModelParts.Part(tree, "Trunk", trunk, bark, new Vector3(0f, 1f, 0f));
-            ModelParts.Part(tree, "Crown", crown, leaves[i % 2], new Vector3(0f, 3.2f, 0f));
+            ModelPieces.Piece(tree, "Trunk", trunk, bark, new Vector3(0f, 1f, 0f));
+            ModelPieces.Piece(tree, "Crown", crown, leaves[i % 2], new Vector3(0f, 3.2f, 0f));
         }
     }
 
     private static void AddBarn(SceneObject root)
     {
         var barn = Child(root, "Barn", new Vector3(-14f, 0f, -22f));
-        ModelParts.Part(barn, "Walls", MeshBuilder.Box(8f, 4f, 5f), new Rgba(0.7f, 0.2f, 0.18f), new Vector3(0f, 2f, 0f));
-        ModelParts.Part(barn, "Roof", MeshBuilder.Box(8.6f, 0.4f, 5.8f), new Rgba(0.3f, 0.28f, 0.28f), new Vector3(0f, 4.3f, 0f));
-        ModelParts.Part(barn, "Door", MeshBuilder.Box(2f, 2.8f, 0.1f), new Rgba(0.95f, 0.92f, 0.85f), new Vector3(0f, 1.4f, 2.52f));
+        ModelPieces.Piece(barn, "Walls", MeshBuilder.Box(8f, 4f, 5f), new Rgba(0.7f, 0.2f, 0.18f), new Vector3(0f, 2f, 0f));
+        ModelPieces.Piece(barn, "Roof", MeshBuilder.Box(8.6f, 0.4f, 5.8f), new Rgba(0.3f, 0.28f, 0.28f), new Vector3(0f, 4.3f, 0f));
+        ModelPieces.Piece(barn, "Door", MeshBuilder.Box(2f, 2.8f, 0.1f), new Rgba(0.95f, 0.92f, 0.85f), new Vector3(0f, 1.4f, 2.52f));
         var solid = Child(barn, "Barn Collider", new Vector3(0f, 2f, 0f));
         solid.AddComponent<BoxCollider>().Size = new Vector3(8f, 4f, 5f);
         var hay = MeshBuilder.Cylinder(0.6f, 1f, 14);
         for (var i = 0; i < 3; i++)
         {
-            ModelParts.Part(barn, $"Hay {i + 1}", hay, new Rgba(0.92f, 0.8f, 0.4f), new Vector3(5f + i * 1.3f, 0.5f, 1f), new Vector3(0f, 0f, 90f));
+            ModelPieces.Piece(barn, $"Hay {i + 1}", hay, new Rgba(0.92f, 0.8f, 0.4f), new Vector3(5f + i * 1.3f, 0.5f, 1f), new Vector3(0f, 0f, 90f));
         }
     }
 

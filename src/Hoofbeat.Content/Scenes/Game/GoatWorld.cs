@@ -23,7 +23,7 @@ public static class GoatWorld
     /// <summary>Where the camera sits behind and above the rig, which follows the goat without turning.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 5f, -8f);
 
-    public static GoatWorldParts Build(SceneBuilder scene)
+    public static GoatWorldPieces Build(SceneBuilder scene)
     {
         GoatSurroundings.Build(scene);
         var goat = AddGoat(scene);
@@ -31,7 +31,7 @@ public static class GoatWorld
         var levels = scene.Add(LevelsName).AddComponent<LevelManager>();
         levels.player = goat;
         levels.levels = GoatLevelPlans.All.Select(plan => GoatLevelBuilder.Build(scene, plan)).ToArray();
-        return new GoatWorldParts(goat, levels, rig, camera);
+        return new GoatWorldPieces(goat, levels, rig, camera);
     }
 
     public static GoatCharacter AddGoat(SceneBuilder scene)
@@ -59,6 +59,10 @@ public static class GoatWorld
         var character = goat.AddComponent<GoatCharacter>();
         character.jumpSpeed = 5f;
         goat.AddComponent<GoatUserController>();
+        var wardrobe = goat.AddComponent<GoatWardrobe>();
+        wardrobe.furParts = GoatModel.Renderers(goat, GoatModel.FurPieces);
+        wardrobe.hornParts = GoatModel.Renderers(goat, GoatModel.HornPieces);
+        wardrobe.coats = GoatSkins.Coats();
         return character;
     }
 

@@ -15,7 +15,7 @@ public static class GameSceneData
 
     public static void Build(SceneBuilder scene)
     {
-        var events = ShellSceneParts.AddEventSystem(scene);
+        var events = ShellScenePieces.AddEventSystem(scene);
         scene.Add("GameScene").AddComponent<GameScene>().gameEventSystem = events;
 
         var world = GoatWorld.Build(scene);

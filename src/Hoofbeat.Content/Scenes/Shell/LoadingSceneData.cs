@@ -9,7 +9,7 @@ public static class LoadingSceneData
     public static void Build<TController>(SceneBuilder scene)
         where TController : Component, new()
     {
-        ShellSceneParts.AddEventSystem(scene);
+        ShellScenePieces.AddEventSystem(scene);
         scene.Add(typeof(TController).Name).AddComponent<TController>();
     }
 }

@@ -9,7 +9,7 @@ public static class MenuSceneData
 {
     public static void Build(SceneBuilder scene)
     {
-        ShellSceneParts.AddEventSystem(scene);
+        ShellScenePieces.AddEventSystem(scene);
         var menu = scene.Add("MenuScene").AddComponent<MenuScene>();
         GarageBikes.AddTo(scene, menu);
     }

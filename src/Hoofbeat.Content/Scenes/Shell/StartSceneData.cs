@@ -19,7 +19,7 @@ public static class StartSceneData
         receiver.height = 720;
         scene.Add("BKMusic").AddComponent<BKMusic>();
         scene.Add("LanguageManager").AddComponent<LanguageManager>();
-        ShellSceneParts.AddEventSystem(scene);
+        ShellScenePieces.AddEventSystem(scene);
         scene.Add("StartScene").AddComponent<StartScene>();
     }
 }

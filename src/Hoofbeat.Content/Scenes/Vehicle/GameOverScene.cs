@@ -23,8 +23,8 @@ public static class GameOverScene
 
     public static void Build(SceneBuilder scene)
     {
-        ShellSceneParts.AddEventSystem(scene);
-        var canvas = ShellSceneParts.Backdrop(scene, "Game over canvas", Palette.NightSky, Palette.DuskGround);
+        ShellScenePieces.AddEventSystem(scene);
+        var canvas = ShellScenePieces.Backdrop(scene, "Game over canvas", Palette.NightSky, Palette.DuskGround);
         var screen = scene.Add("FinalGameOver");
         var over = screen.AddComponent<FinalGameOver>();
         (over.levelCompleteClip, over.CrashClip) = (VehicleClips.Win, VehicleClips.Crash);

@@ -73,8 +73,8 @@ public static class ShowroomStage
         var table = new SceneObject("Turntable");
         table.Transform.SetParent(parent.Transform, false);
         table.AddComponent<Turntable>();
-        ModelParts.Part(table, "Disc", MeshBuilder.Cylinder(3.2f, 0.16f, 40), new Rgba(0.32f, 0.33f, 0.37f), new Vector3(0f, 0.08f, 0f));
-        ModelParts.Part(table, "Rim", MeshBuilder.Cylinder(3.3f, 0.1f, 40), new Rgba(1f, 0.77f, 0.35f), new Vector3(0f, 0.03f, 0f));
+        ModelPieces.Piece(table, "Disc", MeshBuilder.Cylinder(3.2f, 0.16f, 40), new Rgba(0.32f, 0.33f, 0.37f), new Vector3(0f, 0.08f, 0f));
+        ModelPieces.Piece(table, "Rim", MeshBuilder.Cylinder(3.3f, 0.1f, 40), new Rgba(1f, 0.77f, 0.35f), new Vector3(0f, 0.03f, 0f));
         var model = CarModel.Build(car.Name, new Rgba(car.Paint.X, car.Paint.Y, car.Paint.Z));
         model.Transform.SetParent(table.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
@@ -82,9 +82,9 @@ public static class ShowroomStage
         if (car.Spoiler)
         {
             var dark = new Rgba(0.1f, 0.1f, 0.12f);
-            ModelParts.Part(model, "Wing", MeshBuilder.Box(1.7f, 0.08f, 0.45f), dark, new Vector3(0f, 1.25f, -1.85f));
-            ModelParts.Part(model, "Wing Post L", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(-0.6f, 1.08f, -1.85f));
-            ModelParts.Part(model, "Wing Post R", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(0.6f, 1.08f, -1.85f));
+            ModelPieces.Piece(model, "Wing", MeshBuilder.Box(1.7f, 0.08f, 0.45f), dark, new Vector3(0f, 1.25f, -1.85f));
+            ModelPieces.Piece(model, "Wing Post L", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(-0.6f, 1.08f, -1.85f));
+            ModelPieces.Piece(model, "Wing Post R", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(0.6f, 1.08f, -1.85f));
         }
     }
 
@@ -93,7 +93,7 @@ public static class ShowroomStage
     {
         var pool = scene.Add("Spot " + Cars[i].Name);
         pool.Transform.Position = new Vector3(i * Spacing, 0.01f, 0f);
-        ModelParts.Dress(pool, MeshBuilder.Cylinder(4.2f, 0.02f, 40), new Rgba(0.42f, 0.36f, 0.3f));
+        ModelPieces.Dress(pool, MeshBuilder.Cylinder(4.2f, 0.02f, 40), new Rgba(0.42f, 0.36f, 0.3f));
         pool.SetActive(false);
         return pool;
     }
@@ -102,10 +102,10 @@ public static class ShowroomStage
     {
         var floor = scene.Add("Showroom Floor");
         floor.Transform.Position = new Vector3(24f, 0f, -10f);
-        ModelParts.Dress(floor, MeshBuilder.Plane(140f, 120f, 14), new Rgba(0.2f, 0.22f, 0.27f));
+        ModelPieces.Dress(floor, MeshBuilder.Plane(140f, 120f, 14), new Rgba(0.2f, 0.22f, 0.27f));
         var wall = scene.Add("Showroom Wall");
         wall.Transform.Position = new Vector3(24f, 6f, 14f);
-        ModelParts.Dress(wall, MeshBuilder.Box(140f, 12f, 0.5f), new Rgba(0.16f, 0.17f, 0.22f));
+        ModelPieces.Dress(wall, MeshBuilder.Box(140f, 12f, 0.5f), new Rgba(0.16f, 0.17f, 0.22f));
     }
 
     // The main menu looks at its own car, away from the showroom stands, from its front; the car sits right of the buttons.

@@ -16,7 +16,7 @@ public static class VehicleMenuScene
 {
     public static void Build(SceneBuilder scene)
     {
-        ShellSceneParts.AddEventSystem(scene);
+        ShellScenePieces.AddEventSystem(scene);
         scene.Add(StartSceneData.ReceiverName).AddComponent<ClientIdeMessage>();
         var stage = ShowroomStage.Build(scene);
         var canvas = scene.Add(Boxes.Canvas("Menu canvas", 0));

@@ -16,7 +16,7 @@ public static class PrivacyPolicyTemplate
         var root = Boxes.Canvas("DPrivacyPolicy", SortingOrder);
         var view = Boxes.Filled("View", root, Vector2.Zero, Vector2.Zero, Palette.HostDim).Object;
         var window = Boxes.Filled("Window", view, Vector2.Zero, new Vector2(860, 500), Palette.Paper).Object;
-        Labels.Block("Title", window, new Vector2(0, 210), new Vector2(700, 50), "隐私政策 Privacy Policy", 30, Palette.Charcoal);
+        Labels.Words("Title", window, new Vector2(0, 210), new Vector2(700, 50), "隐私政策", "Privacy Policy", 30, Palette.Charcoal);
 
         var viewport = Boxes.Box("Viewport", window, new Vector2(0, -20), new Vector2(800, 360));
         viewport.AddComponent<RectMask>();

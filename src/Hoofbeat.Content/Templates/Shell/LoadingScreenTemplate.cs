@@ -16,10 +16,10 @@ internal static class LoadingScreenTemplate
 
     private static readonly Lazy<Picture> GlowArt = new(() => ShellArt.Glow(256, Palette.TitleGlow));
 
-    public sealed record Parts(Slider Slider, Image Background, Image Fill, Label Label);
+    public sealed record Pieces(Slider Slider, Image Background, Image Fill, Label Label);
 
     /// <summary>Builds the screen under a new panel object named <paramref name="name"/>; <paramref name="attach"/> adds the panel.</summary>
-    public static SceneObject Build(string name, string tagline, Action<SceneObject, Parts> attach)
+    public static SceneObject Build(string name, PlayerText tagline, Action<SceneObject, Pieces> attach)
     {
         var (root, form) = Cards.Panel(name);
 
@@ -28,14 +28,14 @@ internal static class LoadingScreenTemplate
 
         Boxes.Picture("Glow", form, new Vector2(0f, 120f), new Vector2(900f, 520f), GlowArt.Value);
         Labels.Line("Title", form, new Vector2(0f, 150f), new Vector2(1000f, 140f), "Hoofbeat", 120, Palette.Cream);
-        Labels.Line("Subtitle", form, new Vector2(0f, 40f), new Vector2(1000f, 60f), "蹄声 · 山羊大冒险", 44, Palette.Peach);
-        Labels.Line("Tagline", form, new Vector2(0f, -30f), new Vector2(1000f, 40f), tagline, 24, Palette.Ash);
+        Labels.Words("Subtitle", form, new Vector2(0f, 40f), new Vector2(1000f, 60f), ShellTitle.Subtitle.Chinese, ShellTitle.Subtitle.English, 44, Palette.Peach);
+        Labels.Words("Tagline", form, new Vector2(0f, -30f), new Vector2(1000f, 40f), tagline.Chinese, tagline.English, 24, Palette.Ash);
 
         var slider = Bars.Loading("Slider", form, new Vector2(0f, -220f));
         var fill = slider.FillRect!.Object.GetComponent<Image>()!;
         var label = Labels.Words("LoadText", form, new Vector2(0f, -268f), new Vector2(600f, 40f), "加载", "Loading...", 28, Color.White);
 
-        attach(root, new Parts(slider, background, fill, label));
+        attach(root, new Pieces(slider, background, fill, label));
         return root;
     }
 }

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Content.Templates.Shell;
@@ -21,7 +22,7 @@ public static class ShellTemplates
     }
 
     private static SceneObject BuildStartPanel() =>
-        LoadingScreenTemplate.Build(nameof(StartPanel), "A goat, a meadow, and everything in its way", (root, parts) =>
+        LoadingScreenTemplate.Build(nameof(StartPanel), new PlayerText("一只山羊，一片草地，挡路的统统撞开", "A goat, a meadow, and everything in its way"), (root, parts) =>
         {
             var panel = root.AddComponent<StartPanel>();
             Wire(panel, root);
@@ -33,7 +34,7 @@ public static class ShellTemplates
         });
 
     private static SceneObject BuildLoadPanel() =>
-        LoadingScreenTemplate.Build(nameof(LoadPanel), "Tip: knock over boxes and people for 50 points each", (root, parts) =>
+        LoadingScreenTemplate.Build(nameof(LoadPanel), new PlayerText("提示：撞倒箱子和路人，每个得50分", "Tip: knock over boxes and people for 50 points each"), (root, parts) =>
         {
             var panel = root.AddComponent<LoadPanel>();
             Wire(panel, root);

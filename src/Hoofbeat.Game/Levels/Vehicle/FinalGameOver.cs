@@ -3,6 +3,7 @@ using System.Globalization;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
@@ -48,7 +49,7 @@ public sealed class FinalGameOver : Component
         // Saturating, so an absurd stored earning can never wrap the player's money negative.
         totalEarning = (int)Math.Clamp((long)store.GetInt(SavedKeys.TotalEarning) + earning, int.MinValue, int.MaxValue);
         store.SetInt(SavedKeys.TotalEarning, totalEarning);
-        SetText(timeTxt, string.Concat(" ", Number(store.GetInt(SavedKeys.Time)), " 秒"));
+        SetText(timeTxt, PlayerTexts.SpacedSeconds(store.GetInt(SavedKeys.Time)));
         SetText(earningTxt, " $ " + Number(earning));
         switch (store.GetString(SavedKeys.GameOver))
         {

@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Cameras;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
@@ -128,7 +129,7 @@ public sealed partial class HudCameraScript : Component
         if (mytime < 60f)
         {
             SetText(timeRemaning, string.Concat(Number(whole), "Sec"));
-            Panel()?.UpTimeText(string.Concat(Number(whole), "秒"));
+            Panel()?.UpTimeText(PlayerTexts.Seconds(whole));
             return;
         }
 

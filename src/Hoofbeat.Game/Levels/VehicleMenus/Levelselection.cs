@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
 
@@ -7,8 +8,6 @@ namespace Hoofbeat.Game.Levels.VehicleMenus;
 public sealed class Levelselection : LevelList
 {
     public const string VideoReward = "buy";
-    public const string VideoNotFinished = "广告未播放完，无法获取奖励";
-    public const string RewardGiven = "奖励已发放";
 
     public SceneObject? mainMenuPanel;
     public SceneObject? mainMenuScript;
@@ -30,12 +29,12 @@ public sealed class Levelselection : LevelList
 
             if (!watched)
             {
-                ClientIdeSystem.Control(ClientIde.Toast, VideoNotFinished);
+                ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
                 return;
             }
 
             playClickSound();
             UnlockOneMore();
-            ClientIdeSystem.Control(ClientIde.Toast, RewardGiven);
+            ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
         });
 }

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.State;
 
 namespace Hoofbeat.Game.UI.Rewards;
@@ -9,7 +10,6 @@ public sealed class PackPanel : BasePanel
 {
     public const int PackCoins = 2000;
     public const int PackBrawns = 20;
-    public const string PackName = "新手礼包";
 
     public Button? closeBtn;
     public Button? getPackBtn;
@@ -69,7 +69,7 @@ public sealed class PackPanel : BasePanel
         data.AddBrawns(PackBrawns);
         data.GetPack();
         UIManager.Instance.ShowPanel<TipsPanel>();
-        UIManager.Instance.GetPanel<TipsPanel>()?.UpdateContext(PackName, itemSprite, PanelRefresh.MainBrawnAndCoins);
+        UIManager.Instance.GetPanel<TipsPanel>()?.UpdateContext(PlayerTexts.StarterPack.Current, itemSprite, PanelRefresh.MainBrawnAndCoins);
     }
 
     private void ShowPackButton() => getPackBtn?.Object.SetActive(!BrawnManager.Instance.IsGetPack());

@@ -8,6 +8,7 @@ namespace Hoofbeat.Game.UI.Rewards;
 /// </summary>
 public static class PanelRefresh
 {
+    /// <summary>The role and wear shop, by name: this folder does not see the shop folder.</summary>
     public const string ShopPanel = "ShopPanel";
     public const string ButtonSound = "Sounds/Button";
 

@@ -32,7 +32,7 @@ public static class LevelCourse
         var road = Child(course, "Road");
         var intro = Child(course, "Intro");
         BuildRoad(road, layout);
-        ModelParts.Part(intro, "Banner", MeshBuilder.Box(CourseLayout.RoadWidth, 1.2f, 0.3f), Gate, layout.Start + new Vector3(0f, 5f, 8f));
+        ModelPieces.Piece(intro, "Banner", MeshBuilder.Box(CourseLayout.RoadWidth, 1.2f, 0.3f), Gate, layout.Start + new Vector3(0f, 5f, 8f));
 
         var gates = new Transform?[layout.LegCount];
         for (var leg = 0; leg < layout.LegCount; leg++)
@@ -68,10 +68,10 @@ public static class LevelCourse
         {
             // Overlapping by a road width fills the corner.
             var length = layout.LegLength(leg) + CourseLayout.RoadWidth;
-            var strip = ModelParts.Part(road, "Leg " + leg, MeshBuilder.Box(CourseLayout.RoadWidth, 0.04f, length), Asphalt, Vector3.Zero);
+            var strip = ModelPieces.Piece(road, "Leg " + leg, MeshBuilder.Box(CourseLayout.RoadWidth, 0.04f, length), Asphalt, Vector3.Zero);
             strip.Transform.Position = layout.OnLeg(leg, 0.5f, 0f) + new Vector3(0f, 0.02f, 0f);
             strip.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
-            var line = ModelParts.Part(road, "Line " + leg, MeshBuilder.Box(0.25f, 0.05f, layout.LegLength(leg)), Paint, Vector3.Zero);
+            var line = ModelPieces.Piece(road, "Line " + leg, MeshBuilder.Box(0.25f, 0.05f, layout.LegLength(leg)), Paint, Vector3.Zero);
             line.Transform.Position = layout.OnLeg(leg, 0.5f, 0f) + new Vector3(0f, 0.03f, 0f);
             line.Transform.Rotation = strip.Transform.Rotation;
         }
@@ -84,9 +84,9 @@ public static class LevelCourse
         gate.Transform.Position = layout.OnLeg(leg, 0.5f, 0f);
         gate.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
         var half = (CourseLayout.RoadWidth / 2f) + 0.3f;
-        ModelParts.Part(gate, "Post L", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(-half, 2f, 0f));
-        ModelParts.Part(gate, "Post R", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(half, 2f, 0f));
-        ModelParts.Part(gate, "Bar", MeshBuilder.Box((half * 2f) + 0.4f, 0.5f, 0.4f), Gate, new Vector3(0f, 4f, 0f));
+        ModelPieces.Piece(gate, "Post L", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(-half, 2f, 0f));
+        ModelPieces.Piece(gate, "Post R", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(half, 2f, 0f));
+        ModelPieces.Piece(gate, "Bar", MeshBuilder.Box((half * 2f) + 0.4f, 0.5f, 0.4f), Gate, new Vector3(0f, 4f, 0f));
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(CourseLayout.RoadWidth, 4f, 3f);
@@ -102,7 +102,7 @@ public static class LevelCourse
             var pickup = Child(course, tag + " " + (i + 1));
             pickup.Tag = tag;
             pickup.Transform.Position = layout.OnLeg(leg, 0.2f + (0.6f * random.Value), (random.Value - 0.5f) * 8f) + new Vector3(0f, radius + 0.3f, 0f);
-            ModelParts.Dress(pickup, MeshBuilder.Sphere(radius), colour);
+            ModelPieces.Dress(pickup, MeshBuilder.Sphere(radius), colour);
             var body = pickup.AddComponent<PhysicsBody>();
             body.IsKinematic = true;
             body.Mass = 5f;
@@ -120,7 +120,7 @@ public static class LevelCourse
             var cone = Child(course, "Cone " + (i + 1));
             cone.Tag = Tags.Hardle;
             cone.Transform.Position = layout.OnLeg(leg, 0.15f + (0.7f * random.Value), (random.Range(0, 2) == 0 ? -1f : 1f) * 2.5f) + new Vector3(0f, 0.45f, 0f);
-            ModelParts.Dress(cone, MeshBuilder.Cylinder(0.3f, 0.9f, 10), new Rgba(1f, 0.45f, 0.05f));
+            ModelPieces.Dress(cone, MeshBuilder.Cylinder(0.3f, 0.9f, 10), new Rgba(1f, 0.45f, 0.05f));
             cone.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.9f, 0.6f);
             // Light and loose: a car knocks a cone aside instead of stopping dead on it.
             cone.AddComponent<PhysicsBody>().Mass = 8f;
@@ -138,7 +138,7 @@ public static class LevelCourse
             zone.Tag = Tags.GameOver;
             zone.Transform.Position = layout.OnLeg(leg, 0.25f + (0.5f * random.Value), side * 3.2f);
             zone.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
-            ModelParts.Part(zone, "Barrier", MeshBuilder.Box(4.5f, 1f, 1.2f), Danger, new Vector3(0f, 0.5f, 0f));
+            ModelPieces.Piece(zone, "Barrier", MeshBuilder.Box(4.5f, 1f, 1.2f), Danger, new Vector3(0f, 0.5f, 0f));
             var trigger = zone.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(4.5f, 1.6f, 1.2f);
@@ -204,8 +204,8 @@ public static class LevelCourse
         var heading = layout.Headings[^1];
         parking.Transform.Position = layout.End;
         parking.Transform.Rotation = CourseLayout.Facing(heading);
-        ModelParts.Part(parking, "Pad", MeshBuilder.Box(6f, 0.06f, 8f), new Rgba(0.2f, 0.6f, 0.95f), new Vector3(0f, 0.05f, 0f));
-        ModelParts.Part(parking, "Sign", MeshBuilder.Box(6f, 1.5f, 0.3f), new Rgba(0.2f, 0.6f, 0.95f), new Vector3(0f, 3f, 4.5f));
+        ModelPieces.Piece(parking, "Pad", MeshBuilder.Box(6f, 0.06f, 8f), new Rgba(0.2f, 0.6f, 0.95f), new Vector3(0f, 0.05f, 0f));
+        ModelPieces.Piece(parking, "Sign", MeshBuilder.Box(6f, 1.5f, 0.3f), new Rgba(0.2f, 0.6f, 0.95f), new Vector3(0f, 3f, 4.5f));
         var trigger = parking.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(6f, 3f, 8f);

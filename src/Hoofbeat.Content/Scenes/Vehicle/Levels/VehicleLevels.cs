@@ -104,7 +104,7 @@ public static class VehicleLevels
         var ground = scene.Add("Ground");
         ground.Tag = Tags.Concrete;
         ground.Transform.Position = new Vector3(centre.X, 0f, centre.Z);
-        ModelParts.Dress(ground, MeshBuilder.Plane(size.X, size.Z, 8), new Rgba(0.36f, 0.58f, 0.3f));
+        ModelPieces.Dress(ground, MeshBuilder.Plane(size.X, size.Z, 8), new Rgba(0.36f, 0.58f, 0.3f));
         var slab = new SceneObject("Ground Collider");
         slab.Transform.SetParent(ground.Transform, false);
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);

@@ -18,7 +18,8 @@ internal static class LevelPanelTemplate
     public static readonly Vector2 CardSize = new(1080f, 580f);
     public static readonly Vector2 PrevAt = new(-480f, 10f);
     public static readonly Vector2 NextAt = new(480f, 10f);
-    public static readonly Vector2 UnlockAt = new(0f, -200f);
+    // High enough that the host's alert, near the bottom of the screen, leaves the button in sight.
+    public static readonly Vector2 UnlockAt = new(0f, -135f);
     private const float TileSize = 150f;
     private const float TileStep = 176f;
 

@@ -36,7 +36,7 @@ internal static class MainPanelTemplate
         panel.bgImg.Color = Color.Clear;
         Boxes.Picture("Glow", form, new Vector2(0f, 130f), new Vector2(1000f, 560f), GlowArt.Value);
         Labels.Line("Title", form, new Vector2(0f, 160f), new Vector2(1000f, 130f), "Hoofbeat", 112, Palette.Cream);
-        Labels.Line("Subtitle", form, new Vector2(0f, 72f), new Vector2(1000f, 60f), "蹄声 · 山羊大冒险", FontSizes.Readout, Palette.Gold);
+        Labels.Words("Subtitle", form, new Vector2(0f, 72f), new Vector2(1000f, 60f), ShellTitle.Subtitle.Chinese, ShellTitle.Subtitle.English, FontSizes.Readout, Palette.Gold);
 
         Counters(form, panel);
 

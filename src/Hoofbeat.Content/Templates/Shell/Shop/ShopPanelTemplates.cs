@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Models;
 using Hoofbeat.Content.Templates.Shell.Rewards;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
@@ -11,14 +12,6 @@ namespace Hoofbeat.Content.Templates.Shell.Shop;
 internal static class ShopPanelTemplates
 {
     public static readonly Vector2 GarageSize = new(1040f, 620f);
-
-    private static readonly (string Ch, string En, Color Fur, Color Horn, int Price)[] Skins =
-    [
-        ("经典", "Classic", Palette.Rgb(245, 240, 228), Palette.Rgb(190, 160, 120), 0),
-        ("黑山羊", "Shadow", Palette.Rgb(70, 64, 70), Palette.Rgb(220, 200, 160), 500),
-        ("金毛", "Golden", Palette.Rgb(240, 190, 80), Palette.Rgb(150, 90, 40), 1000),
-        ("樱花", "Blossom", Palette.Rgb(250, 170, 200), Palette.Rgb(255, 255, 255), 2000),
-    ];
 
     private static readonly Lazy<Picture> CoinArt = new(() => PanelArt.Coin(64));
 
@@ -60,8 +53,8 @@ internal static class ShopPanelTemplates
         panel.GetCoinsBtn = Buttons.Gloss("GetCoinsBtn", f.Card, new Vector2(-half.X + 330f, half.Y - 60f), new Vector2(64f, 56f), "+", "+", Palette.Go, Palette.GoLight, FontSizes.Readout);
         panel.CloseBtn = Buttons.GlossClose(f.Card, size);
 
-        var items = new SkinItem[Skins.Length];
-        for (var i = 0; i < Skins.Length; i++)
+        var items = new SkinItem[GoatSkins.All.Count];
+        for (var i = 0; i < items.Length; i++)
         {
             items[i] = Tile(f.Card, i, new Vector2(-390f + i * 260f, -40f));
         }
@@ -70,15 +63,26 @@ internal static class ShopPanelTemplates
         return f.Root;
     }
 
+    /// <summary>The role and wear shop: its balance and its close cross; it has nothing on sale.</summary>
+    public static SceneObject RoleShop()
+    {
+        var size = new Vector2(720f, 420f);
+        var f = Cards.Ribboned<ShopPanel>(size, "角色与装扮", "Roles and outfits");
+        var panel = f.Root.GetComponent<ShopPanel>()!;
+        panel.coins = CoinBadge(f.Card, new Vector2(0f, 40f));
+        panel.CloseBtn = Buttons.GlossClose(f.Card, size);
+        return f.Root;
+    }
+
     private static SkinItem Tile(SceneObject card, int id, Vector2 centre)
     {
-        var (ch, en, fur, horn, price) = Skins[id];
+        var (ch, en, coat, price) = GoatSkins.All[id];
         var tile = Boxes.Box("Skin" + id, card, centre, new Vector2(230f, 400f));
         var back = tile.AddComponent<Image>();
         back.Picture = Cards.CreamCard(230, 400);
         back.Color = Palette.SkinTile;
         back.RaycastTarget = false;
-        Boxes.Picture("Goat", tile, new Vector2(0f, 80f), new Vector2(170f, 170f), PanelArt.Goat(fur, horn, "skin" + id));
+        Boxes.Picture("Goat", tile, new Vector2(0f, 80f), new Vector2(170f, 170f), PanelArt.Goat(Paint(coat.Fur), Paint(coat.Horn), "skin" + id));
         Labels.Words("Name", tile, new Vector2(0f, -25f), new Vector2(210f, 44f), ch, en, FontSizes.Small, Palette.Cocoa);
 
         var item = tile.AddComponent<SkinItem>();
@@ -96,6 +100,8 @@ internal static class ShopPanelTemplates
         item.UsedBtn = used.Object.GetComponent<Button>();
         return item;
     }
+
+    private static Color Paint(Engine.Rendering.Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
 
     /// <summary>A coin icon and the balance next to it, on a dark pill; returns the balance text.</summary>
     private static Label CoinBadge(SceneObject parent, Vector2 centre)

@@ -19,6 +19,7 @@ public static class ShopTemplates
         Add<MsgPanel>(assets, RewardTemplates.Msg);
         Add<GaragePanel>(assets, ShopPanelTemplates.Garage);
         Add<SkinShopPanel>(assets, ShopPanelTemplates.SkinShop);
+        Add<ShopPanel>(assets, ShopPanelTemplates.RoleShop);
         Add<FDPanel>(assets, EventTemplates.Props);
         Add<FDYPanel>(assets, EventTemplates.Rain);
         assets.RegisterTemplate(RainAnime.BagPath, EventTemplates.Bag);

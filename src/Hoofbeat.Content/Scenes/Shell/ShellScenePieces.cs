@@ -7,7 +7,7 @@ using Hoofbeat.Engine.UI;
 namespace Hoofbeat.Content.Scenes.Shell;
 
 /// <summary>Pieces every shell scene uses: its event system and its backdrop canvas.</summary>
-internal static class ShellSceneParts
+internal static class ShellScenePieces
 {
     public static EventSystem AddEventSystem(SceneBuilder scene)
     {

@@ -8,9 +8,9 @@ namespace Hoofbeat.Content.Models;
 /// Builds models from primitive parts. A limb is a pivot object at its joint with the visible piece
 /// hanging below it, so a clip turns the limb about the joint.
 /// </summary>
-public static class ModelParts
+public static class ModelPieces
 {
-    public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Rgba colour, Vector3 position, Vector3? euler = null)
+    public static SceneObject Piece(SceneObject parent, string name, Mesh mesh, Rgba colour, Vector3 position, Vector3? euler = null)
     {
         var part = new SceneObject(name);
         part.Transform.SetParent(parent.Transform, false);
@@ -29,7 +29,7 @@ public static class ModelParts
         var pivot = new SceneObject(name);
         pivot.Transform.SetParent(parent.Transform, false);
         pivot.Transform.LocalPosition = joint;
-        Part(pivot, name + " Mesh", MeshBuilder.Box(size), colour, new Vector3(0, -size.Y * 0.5f, 0));
+        Piece(pivot, name + " Mesh", MeshBuilder.Box(size), colour, new Vector3(0, -size.Y * 0.5f, 0));
         return pivot;
     }
 

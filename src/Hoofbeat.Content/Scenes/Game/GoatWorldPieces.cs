@@ -5,4 +5,4 @@ using Hoofbeat.Game.Levels;
 namespace Hoofbeat.Content.Scenes.Game;
 
 /// <summary>What the game scene's builder needs to wire the goat world to the level's manager and panel.</summary>
-public sealed record GoatWorldParts(GoatCharacter Goat, LevelManager Levels, GoatCameraScript CameraRig, SceneObject Camera);
+public sealed record GoatWorldPieces(GoatCharacter Goat, LevelManager Levels, GoatCameraScript CameraRig, SceneObject Camera);
