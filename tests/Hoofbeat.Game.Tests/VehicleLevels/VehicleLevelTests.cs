@@ -16,7 +16,7 @@ public class VehicleLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
-    private static GameHarness Level(int number, int storedLevel = -1, int vehicle = 1)
+    internal static GameHarness Level(int number, int storedLevel = -1, int vehicle = 1)
     {
         // A stand-in opens first, so the level is built only once the keys are stored.
         var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));

@@ -43,6 +43,20 @@ public sealed class GamePanel : BasePanel
 
     public override void ShowPanel() => Object.SetActive(true);
 
+    // A desktop window that loses focus pauses a running level, as the pause button would.
+    protected override void OnEnable() => Engine.Device.FocusChanged += PauseOnFocusLoss;
+
+    protected override void OnDisable() => Engine.Device.FocusChanged -= PauseOnFocusLoss;
+
+    private void PauseOnFocusLoss(bool focused)
+    {
+        var panels = UIManager.Instance;
+        if (!focused && Engine.Clock.TimeScale > 0f && !panels.IsShown<PausePanel>())
+        {
+            panels.ShowPanel<PausePanel>();
+        }
+    }
+
     public override void HidePanel(Action? cellBack)
     {
         Object.SetActive(false);
