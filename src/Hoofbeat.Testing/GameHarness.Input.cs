@@ -65,6 +65,22 @@ public sealed partial class GameHarness
         Frame();
     }
 
+    public void PadDown(GamepadButton button) => Input.SetGamepadButton(button, true);
+
+    public void PadUp(GamepadButton button) => Input.SetGamepadButton(button, false);
+
+    /// <summary>Gamepad button down, a frame, up, a frame.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        PadDown(button);
+        Frame();
+        PadUp(button);
+        Frame();
+    }
+
+    /// <summary>A raw reading, before the dead zone: sticks −1..1 with up and right positive, triggers 0..1.</summary>
+    public void PadAxis(GamepadAxis axis, float value) => Input.SetGamepadAxis(axis, value);
+
     public Vector2 ToScreen(float x, float y) =>
         new(x * Engine.Device.ScreenWidth / ReferenceWidth, y * Engine.Device.ScreenHeight / ReferenceHeight);
 }

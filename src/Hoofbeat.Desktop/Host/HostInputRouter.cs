@@ -25,7 +25,7 @@ public sealed class HostInputRouter
             overlays.Scroll(-input.Wheel * WheelPixels);
         }
 
-        if (input.IsKeyPressed(Key.Escape))
+        if (input.IsKeyPressed(Key.Escape) || input.IsPadPressed(GamepadButton.B))
         {
             overlays.Back();
         }

@@ -53,14 +53,15 @@ internal sealed class ScriptRunner
     public void Update(float frameSeconds) => _player.Update(_engine.Input(), frameSeconds);
 
     /// <summary>
-    /// Scripted taps and keys go to the host's overlays while one holds the input, as the real mouse
-    /// and keys do: Escape backs out of the overlay and no key reaches the game;
+    /// Scripted taps, keys and pad presses go to the host's overlays while one holds the input, as the
+    /// real mouse, keys and pad do: Escape or B backs out of the overlay and no key reaches the game;
     /// <paramref name="box"/> gives the letterbox that maps engine pixels to the window.
     /// </summary>
     public void ShareWith(HostOverlaySet overlays, Func<Letterbox> box)
     {
         _player.TapTakenOver = at => overlays.CapturesInput && overlays.Click(box().ToWindow(at));
         _player.KeyTakenOver = key => TakeKey(overlays, key);
+        _player.PadTakenOver = button => TakeKey(overlays, button == GamepadButton.B ? Key.Escape : Key.None);
     }
 
     private static bool TakeKey(HostOverlaySet overlays, Key key)

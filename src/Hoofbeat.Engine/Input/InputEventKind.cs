@@ -10,4 +10,7 @@ internal enum InputEventKind
     MouseButton,
     Scroll,
     Key,
+    GamepadButton,
+    GamepadAxis,
+    GamepadConnection,
 }

@@ -6,11 +6,12 @@ namespace Hoofbeat.Engine.Input;
 /// Timed input to replay, one command a line ("#" starts a comment). Coordinates are canvas reference
 /// units, x right and y up from the bottom-left of a 1280 × 720 screen:
 /// wait S · tap X Y · down ID X Y · move ID X Y · up ID X Y · drag X1 Y1 X2 Y2 S · key NAME ·
-/// keydown NAME · keyup NAME · screenshot PATH · quit.
-/// A line that does not parse is reported and skipped.
+/// keydown NAME · keyup NAME · pad BUTTON · paddown BUTTON · padup BUTTON · padaxis AXIS VALUE ·
+/// screenshot PATH · quit. A line that does not parse is reported and skipped.
 /// </summary>
 public sealed class InputScript
 {
+    // A text comes after the numbers and may hold spaces (a path), except for the pad's axis, whose name comes first.
     private static readonly Dictionary<string, (int Numbers, bool Text)> Shapes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["wait"] = (1, false),
@@ -22,6 +23,10 @@ public sealed class InputScript
         ["key"] = (0, true),
         ["keydown"] = (0, true),
         ["keyup"] = (0, true),
+        ["pad"] = (0, true),
+        ["paddown"] = (0, true),
+        ["padup"] = (0, true),
+        ["padaxis"] = (1, true),
         ["screenshot"] = (0, true),
         ["quit"] = (0, false),
     };
@@ -81,18 +86,20 @@ public sealed class InputScript
         }
 
         var expected = shape.Numbers + (shape.Text ? 1 : 0);
-        if (parts.Length - 1 != expected && !(shape.Text && parts.Length - 1 >= 1))
+        var textFirst = verb == "padaxis";
+        if (parts.Length - 1 != expected && !(shape.Text && !textFirst && parts.Length - 1 >= 1))
         {
             error = $"{verb} takes {expected} value(s), not {parts.Length - 1}";
             return false;
         }
 
+        var first = textFirst ? 2 : 1;
         var numbers = new float[shape.Numbers];
         for (var k = 0; k < shape.Numbers; k++)
         {
-            if (!float.TryParse(parts[k + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[k]) || !float.IsFinite(numbers[k]))
+            if (!float.TryParse(parts[k + first], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[k]) || !float.IsFinite(numbers[k]))
             {
-                error = $"\"{parts[k + 1]}\" is not a number";
+                error = $"\"{parts[k + first]}\" is not a number";
                 return false;
             }
         }
@@ -100,10 +107,9 @@ public sealed class InputScript
         string? text = null;
         if (shape.Text)
         {
-            text = string.Join(' ', parts[1..]);
-            if (verb.StartsWith("key", StringComparison.Ordinal) && !Enum.TryParse<Key>(text, ignoreCase: true, out _))
+            text = textFirst ? parts[1] : string.Join(' ', parts[1..]);
+            if (!NameKnown(verb, text, out error))
             {
-                error = $"unknown key \"{text}\"";
                 return false;
             }
         }
@@ -117,5 +123,18 @@ public sealed class InputScript
         command = new ScriptCommand(number, verb, numbers, text);
         error = "";
         return true;
+    }
+
+    private static bool NameKnown(string verb, string text, out string error)
+    {
+        var known = verb switch
+        {
+            "key" or "keydown" or "keyup" => Enum.TryParse<Key>(text, ignoreCase: true, out _),
+            "pad" or "paddown" or "padup" => GamepadNames.TryParseButton(text, out _),
+            "padaxis" => GamepadNames.TryParseAxis(text, out _),
+            _ => true,
+        };
+        error = known ? "" : $"unknown {(verb == "padaxis" ? "gamepad axis" : verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key")} \"{text}\"";
+        return known;
     }
 }

@@ -34,6 +34,9 @@ public sealed class InputScriptPlayer
     /// <summary>Asked first for every scripted key press; true when something over the game took it.</summary>
     public Func<Key, bool>? KeyTakenOver { get; set; }
 
+    /// <summary>Asked first for every scripted gamepad press; true when something over the game took it.</summary>
+    public Func<GamepadButton, bool>? PadTakenOver { get; set; }
+
     public bool Finished { get; private set; }
 
     private Func<Vector2> ScreenSize { get; }
@@ -88,6 +91,9 @@ public sealed class InputScriptPlayer
                 case "key" when KeyTakenOver?.Invoke(Enum.Parse<Key>(c.Text!, true)) == true:
                     yield return 0f;
                     break;
+                case "pad" when PadTakenOver?.Invoke(PadButton(c)) == true:
+                    yield return 0f;
+                    break;
                 case "tap":
                     Input!.TouchDown(0, Map(n[0], n[1]));
                     yield return 0f;
@@ -123,6 +129,21 @@ public sealed class InputScriptPlayer
                     Input!.SetKey(Enum.Parse<Key>(c.Text!, true), c.Verb == "keydown");
                     yield return 0f;
                     break;
+                case "pad":
+                    Input!.SetGamepadButton(PadButton(c), true);
+                    yield return 0f;
+                    Input!.SetGamepadButton(PadButton(c), false);
+                    yield return 0f;
+                    break;
+                case "paddown" or "padup":
+                    Input!.SetGamepadButton(PadButton(c), c.Verb == "paddown");
+                    yield return 0f;
+                    break;
+                case "padaxis":
+                    GamepadNames.TryParseAxis(c.Text!, out var axis);
+                    Input!.SetGamepadAxis(axis, n[0]);
+                    yield return 0f;
+                    break;
                 case "screenshot":
                     Screenshot?.Invoke(c.Text!);
                     yield return 0f;
@@ -133,6 +154,9 @@ public sealed class InputScriptPlayer
             }
         }
     }
+
+    private static GamepadButton PadButton(ScriptCommand c) =>
+        GamepadNames.TryParseButton(c.Text!, out var button) ? button : GamepadButton.None;
 
     private IEnumerable<float> Drag(float[] n)
     {

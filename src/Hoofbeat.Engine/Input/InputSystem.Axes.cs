@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoofbeat.Engine.Core;
 
 namespace Hoofbeat.Engine.Input;
@@ -15,22 +16,25 @@ public sealed partial class InputSystem
     private float _horizontal;
     private float _vertical;
 
-    /// <summary>"Horizontal", "Vertical" (keys, −1..1), "Mouse X", "Mouse Y" (pointer movement), "Mouse ScrollWheel".</summary>
+    /// <summary>
+    /// "Horizontal", "Vertical" (keys, D-pad and left stick, −1..1), "Mouse X", "Mouse Y" (pointer
+    /// movement), "Mouse ScrollWheel".
+    /// </summary>
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => KeyAxis(Key.A, Key.LeftArrow, Key.D, Key.RightArrow),
-        "Vertical" => KeyAxis(Key.S, Key.DownArrow, Key.W, Key.UpArrow),
+        "Horizontal" => WithStick(DigitalHorizontal(), LeftStick.X),
+        "Vertical" => WithStick(DigitalVertical(), LeftStick.Y),
         "Mouse X" => MouseDelta.X * MouseSensitivity,
         "Mouse Y" => MouseDelta.Y * MouseSensitivity,
         "Mouse ScrollWheel" => MouseScrollDelta.Y * MouseSensitivity,
         _ => Unknown(name),
     };
 
-    /// <summary>As <see cref="GetAxisRaw"/>, but keyboard axes ease toward their keys instead of jumping.</summary>
+    /// <summary>As <see cref="GetAxisRaw"/>, but keys and D-pad ease toward their value instead of jumping; a stick is already analogue.</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
+        "Horizontal" => WithStick(_horizontal, LeftStick.X),
+        "Vertical" => WithStick(_vertical, LeftStick.Y),
         _ => GetAxisRaw(name),
     };
 
@@ -52,26 +56,31 @@ public sealed partial class InputSystem
         _ => Unknown(name) != 0f,
     };
 
-    private float KeyAxis(Key negative, Key negative2, Key positive, Key positive2)
-    {
-        var value = 0f;
-        if (GetKey(negative) || GetKey(negative2))
-        {
-            value -= 1f;
-        }
+    /// <summary>Arrows or WASD, each axis −1, 0 or 1, up and right positive.</summary>
+    public Vector2 KeyDirection => new(
+        Digital(GetKey(Key.A) || GetKey(Key.LeftArrow), GetKey(Key.D) || GetKey(Key.RightArrow)),
+        Digital(GetKey(Key.S) || GetKey(Key.DownArrow), GetKey(Key.W) || GetKey(Key.UpArrow)));
 
-        if (GetKey(positive) || GetKey(positive2))
-        {
-            value += 1f;
-        }
+    /// <summary>The D-pad, each axis −1, 0 or 1, up and right positive.</summary>
+    public Vector2 DPad => new(
+        Digital(GetGamepadButton(GamepadButton.DPadLeft), GetGamepadButton(GamepadButton.DPadRight)),
+        Digital(GetGamepadButton(GamepadButton.DPadDown), GetGamepadButton(GamepadButton.DPadUp)));
 
-        return value;
-    }
+    /// <summary>The D-pad and the left stick together, each axis clamped to −1..1.</summary>
+    public Vector2 GamepadDirection => Vector2.Clamp(DPad + LeftStick, -Vector2.One, Vector2.One);
+
+    private float DigitalHorizontal() => Math.Clamp(KeyDirection.X + DPad.X, -1f, 1f);
+
+    private float DigitalVertical() => Math.Clamp(KeyDirection.Y + DPad.Y, -1f, 1f);
+
+    private static float Digital(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static float WithStick(float digital, float stick) => Math.Clamp(digital + stick, -1f, 1f);
 
     private void UpdateAxes(float realDelta)
     {
-        _horizontal = Follow(_horizontal, GetAxisRaw("Horizontal"), realDelta);
-        _vertical = Follow(_vertical, GetAxisRaw("Vertical"), realDelta);
+        _horizontal = Follow(_horizontal, DigitalHorizontal(), realDelta);
+        _vertical = Follow(_vertical, DigitalVertical(), realDelta);
     }
 
     private static float Follow(float current, float target, float delta)

@@ -4,7 +4,7 @@ using Hoofbeat.Engine.Core;
 namespace Hoofbeat.Engine.Input;
 
 /// <summary>
-/// Touches, mouse and keys as the game sees them in one frame. Devices and tests push raw events at
+/// Touches, mouse, keys and a gamepad as the game sees them in one frame. Devices and tests push raw events at
 /// any time; they take effect in the next frame's input phase. A release of something pressed in that
 /// same frame waits one more frame (with the later events of that finger, button or key), so a quick tap is still seen as down and then up.
 /// Positions are screen pixels with the origin at the bottom-left and y up.
@@ -138,6 +138,7 @@ public sealed partial class InputSystem : EngineModule
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
         MouseScrollDelta = Vector2.Zero;
+        BeginPadFrame();
     }
 
     /// <summary>Applies one event; false when it must wait for the next frame.</summary>
@@ -162,6 +163,12 @@ public sealed partial class InputSystem : EngineModule
                 return true;
             case InputEventKind.Key:
                 return ApplyPress(_keyHeld, _keyDown, _keyUp, (int)e.Key, e.Down);
+            case InputEventKind.GamepadButton:
+                return ApplyPress(_padHeld, _padDown, _padUp, e.Id, e.Down);
+            case InputEventKind.GamepadAxis:
+                return ApplyPadAxis(e.Id, e.Position.X);
+            case InputEventKind.GamepadConnection:
+                return ApplyPadConnection(e.Down);
             default:
                 return true;
         }
@@ -262,6 +269,9 @@ public sealed partial class InputSystem : EngineModule
         InputEventKind.TouchDown or InputEventKind.TouchMove or InputEventKind.TouchUp or InputEventKind.TouchCancel => (1L << 32) | (uint)e.Id,
         InputEventKind.MouseButton => (2L << 32) | (uint)e.Id,
         InputEventKind.Key => (3L << 32) | (uint)e.Key,
+        InputEventKind.GamepadButton => (4L << 32) | (uint)e.Id,
+        InputEventKind.GamepadAxis => (5L << 32) | (uint)e.Id,
+        InputEventKind.GamepadConnection => 6L << 32,
         _ => 0L,
     };
 

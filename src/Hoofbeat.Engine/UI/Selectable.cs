@@ -4,11 +4,14 @@ namespace Hoofbeat.Engine.UI;
 
 /// <summary>
 /// A widget the pointer works: interactable or not (also through canvas groups), tinting its target
-/// graphic by state: normal, highlighted under the pointer, pressed, disabled.
+/// graphic by state: normal, highlighted under the pointer or the gamepad's focus, pressed, disabled.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     public bool Interactable = true;
+
+    /// <summary>A gamepad's focus starts here when this button's screen comes up, rather than nearest the middle.</summary>
+    public bool FocusFirst;
     public Graphic? TargetGraphic;
     public Color NormalColor = Color.White;
     public Color HighlightedColor = new(0.96f, 0.96f, 0.96f);
@@ -17,14 +20,26 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private bool _pointerInside;
     private bool _pointerDown;
+    private bool _focused;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
 
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : _pointerDown ? SelectionState.Pressed
-        : _pointerInside ? SelectionState.Highlighted
+        : _pointerInside || _focused ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Whether the gamepad's focus is shown on this widget.</summary>
+    public bool HasGamepadFocus
+    {
+        get => _focused;
+        internal set
+        {
+            _focused = value;
+            ApplyTint();
+        }
+    }
 
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Object);
 

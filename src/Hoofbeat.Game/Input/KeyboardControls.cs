@@ -1,14 +1,17 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Game.Input;
 
 /// <summary>
-/// The desktop keys on the on-screen controls: arrows or WASD deflect the movement stick, Space jumps,
-/// J or the right mouse button attacks, P or Escape pauses. Keys raise the same events a finger would,
-/// at the control's centre or the stick's deflection, and give way to a real finger: while one holds a
-/// control, its key is ignored, and a key press it interrupts ends without an event of its own.
+/// The desktop keys and the gamepad on the on-screen controls: arrows, WASD, the D-pad or the left
+/// stick deflect the movement stick, Space or A jumps, J, the right mouse button or X attacks, P,
+/// Escape or Start pauses. They raise the same events a finger would, at the control's centre or the
+/// stick's deflection, and give way to a real finger: while one holds a control, its key is ignored,
+/// and a key press it interrupts ends without an event of its own. The pad plays these controls only
+/// while a finger could reach one of them; covered by a panel, they leave the pad to the menus.
 /// </summary>
 public sealed partial class KeyboardControls : Component
 {
@@ -23,11 +26,30 @@ public sealed partial class KeyboardControls : Component
     protected override void OnUpdate()
     {
         var input = Engine.Input();
-        Drive(jumpButton, input.GetKey(Key.Space), ref _jump);
-        Drive(attackButton, input.GetKey(Key.J) || input.GetMouseButton(1), ref _attack);
-        Drive(pauseButton, input.GetKey(Key.P) || input.GetKey(Key.Escape), ref _pause);
-        DriveSticks(new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical")));
+        var pad = ClaimPad();
+        Drive(jumpButton, input.GetKey(Key.Space) || (pad && input.GetGamepadButton(GamepadButton.A)), ref _jump);
+        Drive(attackButton, input.GetKey(Key.J) || input.GetMouseButton(1) || (pad && input.GetGamepadButton(GamepadButton.X)), ref _attack);
+        Drive(pauseButton, input.GetKey(Key.P) || input.GetKey(Key.Escape) || (pad && input.GetGamepadButton(GamepadButton.Start)), ref _pause);
+        var direction = input.KeyDirection + (pad ? input.GamepadDirection : Vector2.Zero);
+        DriveSticks(Vector2.Clamp(direction, -Vector2.One, Vector2.One));
     }
+
+    /// <summary>Takes the pad from the menus' focus while one of these controls can be reached.</summary>
+    private bool ClaimPad()
+    {
+        var navigator = Engine.Ui().Navigator;
+        var reachable = Reachable(navigator, jumpButton) || Reachable(navigator, attackButton) || Reachable(navigator, pauseButton)
+            || Reachable(navigator, moveWebStick) || (moveStick is { IsDestroyed: false, IsActiveAndEnabled: true } stick && navigator.CanReach(stick.Object));
+        if (reachable)
+        {
+            navigator.YieldToPlay();
+        }
+
+        return reachable;
+    }
+
+    private static bool Reachable(GamepadNavigator navigator, TouchButton? button) =>
+        button is { IsDestroyed: false } && Usable(button) && navigator.CanReach(button.Object);
 
     protected override void OnDisable()
     {

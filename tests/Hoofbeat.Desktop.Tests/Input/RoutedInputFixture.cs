@@ -22,6 +22,9 @@ public sealed class RoutedInputFixture : IDisposable
 
     public InputSystem Game => Host.Harness.Input;
 
+    /// <summary>The pad buttons held in every following frame.</summary>
+    public HashSet<GamepadButton> PadHeld { get; } = new();
+
     /// <summary>One frame in which exactly <paramref name="held"/> keys are down; the mouse rests, its buttons up.</summary>
     public void Frame(params Key[] held) => Frame(Snapshot.WindowMouse, false, held);
 
@@ -35,6 +38,12 @@ public sealed class RoutedInputFixture : IDisposable
         for (var k = 1; k < InputSnapshot.KeyCount; k++)
         {
             Snapshot.SetKey((Key)k, held.Contains((Key)k));
+        }
+
+        Snapshot.GamepadAvailable = true;
+        for (var b = 1; b < InputSnapshot.PadButtonCount; b++)
+        {
+            Snapshot.SetPadButton((GamepadButton)b, PadHeld.Contains((GamepadButton)b));
         }
 
         // The harness's screen is the whole window, so only the y axis turns over.

@@ -13,6 +13,10 @@ public sealed class EngineInputFeed
     private readonly bool[] _swallowedKeys = new bool[InputSnapshot.KeyCount];
     private readonly bool[] _buttons = new bool[InputSnapshot.MouseButtons];
     private readonly bool[] _swallowed = new bool[InputSnapshot.MouseButtons];
+    private readonly bool[] _pad = new bool[InputSnapshot.PadButtonCount];
+    private readonly bool[] _swallowedPad = new bool[InputSnapshot.PadButtonCount];
+    private readonly float[] _padAxes = new float[InputSnapshot.PadAxisCount];
+    private bool _padPresent;
     private readonly HashSet<int> _touches = new();
     private readonly HashSet<int> _seen = new();
     private readonly List<int> _lifted = new();
@@ -29,6 +33,7 @@ public sealed class EngineInputFeed
         FeedMouse(input, snapshot, mouseIsFinger: snapshot.TouchCount == 0, blocked);
         FeedTouches(input, snapshot);
         FeedKeys(input, snapshot, blocked);
+        FeedPad(input, snapshot, blocked);
     }
 
     private void FeedMouse(InputSystem input, InputSnapshot snapshot, bool mouseIsFinger, bool blocked)
@@ -94,6 +99,41 @@ public sealed class EngineInputFeed
             if (!Swallow(down, blocked || (chord && k == (int)Key.Enter), ref _swallowedKeys[k]))
             {
                 input.SetKey((Key)k, down);
+            }
+        }
+    }
+
+    /// <summary>Pad presses made under an overlay never reach the game, as keys; the sticks and triggers read centred there.</summary>
+    private void FeedPad(InputSystem input, InputSnapshot snapshot, bool blocked)
+    {
+        if (snapshot.GamepadAvailable != _padPresent)
+        {
+            _padPresent = snapshot.GamepadAvailable;
+            input.GamepadConnected(_padPresent);
+        }
+
+        for (var b = 1; b < InputSnapshot.PadButtonCount; b++)
+        {
+            var down = snapshot.IsPadDown((GamepadButton)b);
+            if (down == _pad[b])
+            {
+                continue;
+            }
+
+            _pad[b] = down;
+            if (!Swallow(down, blocked, ref _swallowedPad[b]))
+            {
+                input.SetGamepadButton((GamepadButton)b, down);
+            }
+        }
+
+        for (var a = 0; a < InputSnapshot.PadAxisCount; a++)
+        {
+            var value = blocked ? 0f : snapshot.PadAxis((GamepadAxis)a);
+            if (value != _padAxes[a])
+            {
+                _padAxes[a] = value;
+                input.SetGamepadAxis((GamepadAxis)a, value);
             }
         }
     }

@@ -4,7 +4,7 @@ using Hoofbeat.Engine.Input;
 namespace Hoofbeat.Desktop.Backend.Input;
 
 /// <summary>
-/// What the mouse, keys and touch screen said in one frame, sampled once and read by everyone who
+/// What the mouse, keys, touch screen and gamepad said in one frame, sampled once and read by everyone who
 /// takes input that frame. The same instance is refilled each frame, so reading it never allocates.
 /// </summary>
 public sealed class InputSnapshot
@@ -21,8 +21,19 @@ public sealed class InputSnapshot
     private readonly bool[] _keysBefore = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[MouseButtons];
     private readonly bool[] _buttonsBefore = new bool[MouseButtons];
+    private readonly bool[] _pad = new bool[PadButtonCount];
+    private readonly bool[] _padBefore = new bool[PadButtonCount];
+    private readonly float[] _padAxes = new float[PadAxisCount];
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
+
+    /// <summary>One more than the highest gamepad button.</summary>
+    public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Max(b => (int)b) + 1;
+
+    public static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Max(a => (int)a) + 1;
+
+    /// <summary>Whether the first gamepad is plugged in.</summary>
+    public bool GamepadAvailable { get; set; }
 
     /// <summary>The mouse in window pixels, origin top left: where the host's overlays are laid out.</summary>
     public Vector2 WindowMouse { get; private set; }
@@ -43,6 +54,7 @@ public sealed class InputSnapshot
     {
         Array.Copy(_keys, _keysBefore, KeyCount);
         Array.Copy(_buttons, _buttonsBefore, MouseButtons);
+        Array.Copy(_pad, _padBefore, PadButtonCount);
         Scroll = Vector2.Zero;
         TouchCount = 0;
     }
@@ -79,6 +91,18 @@ public sealed class InputSnapshot
     public bool IsButtonPressed(int button) => _buttons[button] && !_buttonsBefore[button];
 
     public bool IsButtonReleased(int button) => !_buttons[button] && _buttonsBefore[button];
+
+    public void SetPadButton(GamepadButton button, bool down) => _pad[(int)button] = down;
+
+    /// <summary>An axis in the engine's terms: sticks up and right positive, triggers 0..1.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value) => _padAxes[(int)axis] = value;
+
+    public bool IsPadDown(GamepadButton button) => _pad[(int)button];
+
+    /// <summary>Went down since the last frame.</summary>
+    public bool IsPadPressed(GamepadButton button) => _pad[(int)button] && !_padBefore[(int)button];
+
+    public float PadAxis(GamepadAxis axis) => _padAxes[(int)axis];
 
     public int TouchId(int index) => _touchIds[index];
 

@@ -16,6 +16,13 @@ namespace Hoofbeat.Desktop.Backend.Ui;
 /// </summary>
 public sealed class UiPainter : IPainter
 {
+    private const float FocusGap = 6f;
+    private const float FocusLine = 5f;
+    private const float FocusRim = 3f;
+    private const float FocusRoundness = 0.35f;
+    private static readonly RlColor FocusColor = new(255, 214, 10, 255);
+    private static readonly RlColor FocusShadow = new(20, 20, 20, 220);
+
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts = new();
     private readonly List<TextLine> _lines = new();
@@ -42,8 +49,25 @@ public sealed class UiPainter : IPainter
             }
         }
 
+        // Inside the 16:9 box, like everything else the canvases draw.
+        DrawFocus(engine);
         _clips.Clear();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>The gamepad's focus: a bright frame with a dark rim, so it reads on light and dark buttons alike.</summary>
+    private void DrawFocus(GameEngine engine)
+    {
+        if (engine.Ui().Navigator.FocusRect is not { } focus)
+        {
+            return;
+        }
+
+        var topLeft = _box.ToWindow(new Vector2(focus.X, focus.Y + focus.Height));
+        var frame = new Rectangle(topLeft.X - FocusGap, topLeft.Y - FocusGap, focus.Width + FocusGap * 2f, focus.Height + FocusGap * 2f);
+        var rim = new Rectangle(frame.X - FocusRim, frame.Y - FocusRim, frame.Width + FocusRim * 2f, frame.Height + FocusRim * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(rim, FocusRoundness, 8, FocusRim, FocusShadow);
+        Raylib.DrawRectangleRoundedLinesEx(frame, FocusRoundness, 8, FocusLine, FocusColor);
     }
 
     private void Draw(GameEngine engine, SceneObject obj, float scaleFactor)

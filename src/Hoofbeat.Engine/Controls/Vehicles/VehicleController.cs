@@ -31,12 +31,14 @@ public sealed class VehicleController : Component
 
     public bool UseKeyboard = true;
 
+    public bool UseGamepad = true;
+
     private PhysicsBody? _body;
     private bool _warnedNoBody;
 
     public VehiclePedals Pedals { get; } = new();
 
-    /// <summary>Set by code that drives the car itself (tests, replays, AI); added to keys and pedals.</summary>
+    /// <summary>Set by code that drives the car itself (tests, replays, AI); added to keys, pad and pedals.</summary>
     public VehicleInputState Autopilot { get; set; }
 
     /// <summary>The input used on the last physics step.</summary>
@@ -149,6 +151,11 @@ public sealed class VehicleController : Component
         if (UseKeyboard)
         {
             input = VehicleInputState.Combine(input, KeyboardVehicleInput.Read(Engine.Input()));
+        }
+
+        if (UseGamepad)
+        {
+            input = VehicleInputState.Combine(input, GamepadVehicleInput.Read(Engine.Input()));
         }
 
         return input;

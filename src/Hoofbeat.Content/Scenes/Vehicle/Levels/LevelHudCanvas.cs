@@ -35,6 +35,8 @@ internal static class LevelHudCanvas
         var pauseKeys = pause.AddComponent<KeyShortcut>();
         pauseKeys.button = pause.GetComponent<Button>();
         pauseKeys.keys.AddRange([Key.P, Key.Escape]);
+        pauseKeys.padButtons.Add(GamepadButton.Start);
+        pauseKeys.padPlaysHere = true;
         var skip = ClickButton(canvas, "Skip Intro", Anchors.BottomRight, new Vector2(-120f, 330f), "跳过", "Skip", hud.skipintro);
         hud.skipintrobtn = skip;
 

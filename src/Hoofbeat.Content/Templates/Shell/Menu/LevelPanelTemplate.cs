@@ -67,6 +67,8 @@ internal static class LevelPanelTemplate
         button.TargetGraphic = image;
         button.DisabledColor = Palette.TileDisabled;
         button.OnClick.AddListener(() => panel.GetClickLevelID(level));
+        // A gamepad starts on the first level of the page, the one a new player wants.
+        button.FocusFirst = (level - 1) % PerPage == 0;
         Labels.Line("Number", tile, new Vector2(0f, 0f), size, level.ToString(CultureInfo.InvariantCulture), 72, Palette.Ink);
         Boxes.Picture("Lock", tile, new Vector2(36f, -36f), new Vector2(78f, 78f), MenuArt.Lock(78));
         return tile;
