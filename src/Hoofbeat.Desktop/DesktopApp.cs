@@ -68,6 +68,7 @@ public sealed class DesktopApp : IDisposable
     private void StartEngine()
     {
         _volumes.Start();
+        _engine.Input().GamepadDeadZone = _settings.Current.GamepadDeadZone;
         _engine.Start();
         if (_options.StartScene is { } scene)
         {
