@@ -82,7 +82,7 @@ public sealed class HostOverlayPainter : IPainter
         Backdrop(video, new DrawColor(0, 0, 0, 220));
         var screen = video.Screen;
         Fill(screen, new DrawColor(30, 34, 48, 255));
-        var title = video.Finished ? "Reward earned" : "Rewarded video";
+        var title = (video.Finished ? HostOverlayTexts.VideoDone : HostOverlayTexts.VideoTitle).Current;
         TextCentred(title, screen with { Height = screen.Height * 0.8f }, size * 1.6f, DrawColor.White);
         if (video.Label.Length > 0)
         {
@@ -98,8 +98,8 @@ public sealed class HostOverlayPainter : IPainter
             return;
         }
 
-        Text($"Reward in {video.CountdownSeconds} s", screen.X + size, screen.Y + size, size, DrawColor.White);
-        Button(video.SkipButton, "Skip", size, ButtonGrey);
+        Text(HostOverlayTexts.RewardIn(video.CountdownSeconds), screen.X + size, screen.Y + size, size, DrawColor.White);
+        Button(video.SkipButton, HostOverlayTexts.Skip.Current, size, ButtonGrey);
     }
 
     private void PaintPolicy(HostOverlayPolicy policy)
