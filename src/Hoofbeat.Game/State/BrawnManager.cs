@@ -8,6 +8,7 @@ namespace Hoofbeat.Game.State;
 /// The shell's player data: coins, energy (brawns), the time of the last energy credit, unlocked levels,
 /// the gift-pack flag and the level chosen for the next game. Each value is cached and written through
 /// to the store with an immediate flush, so a purchase survives the process being killed right after.
+/// Values that belong together are written inside <see cref="Batch"/>, so they reach storage in one commit.
 /// A cache holding its not-loaded value (0 coins, −1 energy, 1 level, "" time) re-reads the store.
 /// </summary>
 public sealed class BrawnManager
@@ -41,6 +42,7 @@ public sealed class BrawnManager
     private string getBrawnsTime = "";
     private int levels = 1;
     private int packGetState;
+    private int batchDepth;
 
     private BrawnManager(GameEngine engine) => _engine = engine;
 
@@ -147,6 +149,17 @@ public sealed class BrawnManager
     public bool TryParseTime(string text, out DateTime time) =>
         DateTime.TryParse(text, _engine.Device.Culture, System.Globalization.DateTimeStyles.None, out time);
 
+    /// <summary>
+    /// Holds back the setters' flushes until the returned scope ends, then saves once: a price and what it
+    /// bought (or a reward's parts) must never be split by a crash between two commits. Other store writes
+    /// made inside the scope go out in the same commit. Scopes nest; only the outermost one saves.
+    /// </summary>
+    public SaveBatch Batch()
+    {
+        batchDepth++;
+        return new SaveBatch(this);
+    }
+
     public void AddCoins(int coinsNum) => Coins = Coins + coinsNum;
 
     /// <summary>No lower bound: callers check the balance first.</summary>
@@ -184,15 +197,29 @@ public sealed class BrawnManager
         Save(SavePackGetState, 1);
     }
 
+    internal void EndBatch()
+    {
+        batchDepth--;
+        SaveUnlessBatched();
+    }
+
     private void Save(string key, int value)
     {
         Store.SetInt(key, value);
-        _engine.SaveNow();
+        SaveUnlessBatched();
     }
 
     private void Save(string key, string value)
     {
         Store.SetString(key, value);
-        _engine.SaveNow();
+        SaveUnlessBatched();
+    }
+
+    private void SaveUnlessBatched()
+    {
+        if (batchDepth == 0)
+        {
+            _engine.SaveNow();
+        }
     }
 }

@@ -20,7 +20,7 @@ internal static class CrashOutcome
         }
 
         engine.Log.Info(LogLine);
-        LevelOutcome.Store(engine.Store, 0, 0, LevelOutcome.Crash);
+        LevelOutcome.Store(engine, 0, 0, LevelOutcome.Crash);
         if (inBackground)
         {
             engine.SceneManager.LoadSceneInBackground(SceneNames.GameOver);

@@ -65,6 +65,9 @@ public sealed class FinalGameOver : Component
                 Complete();
                 break;
         }
+
+        // The banked money and the unlocked level go out in one commit, never one without the other.
+        Engine.SaveNow();
     }
 
     public void Restart()

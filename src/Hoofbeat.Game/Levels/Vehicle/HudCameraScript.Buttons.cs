@@ -161,7 +161,7 @@ public sealed partial class HudCameraScript
         }
 
         _leaving = true;
-        LevelOutcome.Store(Engine.Store, earning, time, outcome);
+        LevelOutcome.Store(Engine, earning, time, outcome);
         Engine.SceneManager.LoadScene(SceneNames.GameOver);
     }
 

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.State;
 
@@ -20,5 +21,12 @@ public static class LevelOutcome
         store.SetInt(SavedKeys.Earning, earning);
         store.SetInt(SavedKeys.Time, time);
         store.SetString(SavedKeys.GameOver, outcome);
+    }
+
+    /// <summary>Writes the outcome into the running game's store and saves it at once, as one commit.</summary>
+    public static void Store(GameEngine engine, int earning, int time, string outcome)
+    {
+        Store(engine.Store, earning, time, outcome);
+        engine.SaveNow();
     }
 }

@@ -54,6 +54,7 @@ public abstract class LevelList : Component
         {
             store.SetInt(SavedKeys.UnlockedLevel, 1);
             store.SetString(SavedKeys.FirstLevelListMark, FirstLevelListValue);
+            Engine.SaveNow();
         }
 
         unlockLevelNum = store.GetInt(SavedKeys.UnlockedLevel);
@@ -176,6 +177,7 @@ public abstract class LevelList : Component
         var unlocked = store.GetInt(SavedKeys.UnlockedLevel);
         store.SetInt(SavedKeys.UnlockedLevel, unlocked == int.MaxValue ? unlocked : unlocked + 1);
         store.SetInt(SavedKeys.UnlockLevelAdd, 1);
+        Engine.SaveNow();
         unlockLevelNum = store.GetInt(SavedKeys.UnlockedLevel);
         unlockLevels(unlockLevelNum);
     }

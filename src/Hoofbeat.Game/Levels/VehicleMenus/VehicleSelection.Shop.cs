@@ -45,6 +45,7 @@ public sealed partial class VehicleSelection
     {
         var money = Money;
         Engine.Store.SetInt(SavedKeys.TotalEarning, money > int.MaxValue - RewardAmount ? int.MaxValue : money + RewardAmount);
+        Engine.SaveNow();
     }
 
     public void setLocks()
@@ -67,8 +68,8 @@ public sealed partial class VehicleSelection
     }
 
     /// <summary>
-    /// Buys the selected slot. Money and ownership are written in the same frame, so the store commits them
-    /// together; an owned slot is never charged twice, and a negative price never adds money.
+    /// Buys the selected slot. Money and ownership are saved at once in one commit, so a crash never takes the
+    /// money without the vehicle; an owned slot is never charged twice, and a negative price never adds money.
     /// </summary>
     public void unlockFunction()
     {
@@ -92,6 +93,7 @@ public sealed partial class VehicleSelection
 
         Engine.Store.SetInt(SavedKeys.TotalEarning, money - price);
         Engine.Store.SetInt(SavedKeys.VehicleSlot(i), 1);
+        Engine.SaveNow();
         buyBtn?.SetActive(false);
     }
 

@@ -95,6 +95,8 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
     public void GetBrawn()
     {
         var data = BrawnManager.Instance;
+        // A credit and the restarted clock go out together: apart, a crash could pay the same wait twice.
+        using var batch = data.Batch();
         var now = Engine.Device.Now;
         timeSpan = now - LastCredit(data, now);
         if (brawnsTime is not null)
@@ -150,11 +152,13 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
         }
 
         var data = BrawnManager.Instance;
-        data.Brawns = data.BrawnsMax;
-        data.GetBrawnsTime = data.FormatTime(Engine.Device.Now);
-        data.Levels = 1;
-        store.SetInt(firstValueName, 1);
-        Engine.SaveNow();
+        using (data.Batch())
+        {
+            data.Brawns = data.BrawnsMax;
+            data.GetBrawnsTime = data.FormatTime(Engine.Device.Now);
+            data.Levels = 1;
+            store.SetInt(firstValueName, 1);
+        }
     }
 
     private void OnPicture(HostPicture? picture)

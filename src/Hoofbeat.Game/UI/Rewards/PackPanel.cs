@@ -65,9 +65,13 @@ public sealed class PackPanel : BasePanel
     public void GetAllReward()
     {
         var data = BrawnManager.Instance;
-        data.AddCoins(PackCoins);
-        data.AddBrawns(PackBrawns);
-        data.GetPack();
+        using (data.Batch())
+        {
+            data.AddCoins(PackCoins);
+            data.AddBrawns(PackBrawns);
+            data.GetPack();
+        }
+
         UIManager.Instance.ShowPanel<TipsPanel>();
         UIManager.Instance.GetPanel<TipsPanel>()?.UpdateContext(PlayerTexts.StarterPack.Current, itemSprite, PanelRefresh.MainBrawnAndCoins);
     }

@@ -106,9 +106,12 @@ public sealed class GaragePanel : BasePanel, ICoinsDisplay
             return;
         }
 
-        data.DelCoins(bike.price);
-        Engine.Store.SetInt(SavedKeys.Bike(bike.id), (int)CarState.Owned);
-        Engine.SaveNow();
+        using (data.Batch())
+        {
+            data.DelCoins(bike.price);
+            Engine.Store.SetInt(SavedKeys.Bike(bike.id), (int)CarState.Owned);
+        }
+
         bike.state = CarState.Owned;
         ChangeCoins();
         PanelRefresh.Coins(PanelNames.MainPanel);

@@ -84,9 +84,12 @@ public sealed class SkinShopPanel : BasePanel, ICoinsDisplay
             return;
         }
 
-        data.DelCoins(item.price);
-        Engine.Store.SetInt(SavedKeys.Skin(id), 1);
-        Engine.SaveNow();
+        using (data.Batch())
+        {
+            data.DelCoins(item.price);
+            Engine.Store.SetInt(SavedKeys.Skin(id), 1);
+        }
+
         PanelRefresh.Coins(PanelNames.MainPanel);
         ChangeCoins();
         RefItem();
