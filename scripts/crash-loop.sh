@@ -76,7 +76,8 @@ owned() {
 clean=0 half=0 half_rewards=0 damaged=0 finished=0
 last_worth=0 last_energy="" saved_before=0
 for (( run = 1; run <= runs; run++ )); do
-  delay_ms=$(( 150 + ((RANDOM << 15) | RANDOM) % (span_ms + 1) ))
+  # From about when the runtime has started to the end of a whole run.
+  delay_ms=$(( 150 + ((RANDOM << 15) | RANDOM) % (span_ms > 300 ? span_ms - 149 : 150) ))
   play "$data"
   pid=$!
   sleep "$(printf '%d.%03d' $((delay_ms / 1000)) $((delay_ms % 1000)))"
