@@ -17,6 +17,10 @@ if ! [[ "$runs" =~ ^[1-9][0-9]*$ ]]; then
   echo "usage: $0 [RUNS]   (RUNS a whole number from 1; default 50)" >&2
   exit 2
 fi
+if ! command -v sqlite3 >/dev/null && [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null; then
+  echo "crash-loop: installing the sqlite3 command-line tool ..."
+  DEBIAN_FRONTEND=noninteractive apt-get update -qq && apt-get install -y -qq --no-install-recommends sqlite3 >/dev/null
+fi
 if ! command -v sqlite3 >/dev/null; then
   echo "crash-loop: the sqlite3 command-line tool is needed to read the save." >&2
   exit 2
