@@ -34,7 +34,6 @@ public sealed class DesktopCommandLineTests
         { ["--screenshot", "a\0b"], "--screenshot needs a file path" },
         { ["--log-dir"], "Required argument missing for option: '--log-dir'." },
         { ["--frames"], "Required argument missing for option: '--frames'." },
-        { ["--scene", "--headless"], "Required argument missing for option: '--scene'." },
     };
 
     [Theory]
@@ -50,7 +49,7 @@ public sealed class DesktopCommandLineTests
         Assert.EndsWith(DesktopCommandLine.UsageLine + Environment.NewLine, error, StringComparison.Ordinal);
         // Messages speak of the option, never of the types behind it, and carry no stack trace.
         Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
-        Assert.DoesNotContain(" at ", error, StringComparison.Ordinal);
+        Assert.DoesNotMatch(@"(?m)^\s+at ", error);
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
     }
 
@@ -111,6 +110,15 @@ public sealed class DesktopCommandLineTests
     public void A_value_option_given_again_takes_the_last_value(string[] args, int frames)
     {
         Assert.Equal(frames, DesktopOptions.Parse(args).Frames);
+    }
+
+    [Fact]
+    public void A_value_that_looks_like_an_option_is_still_the_value_it_follows()
+    {
+        var options = DesktopOptions.Parse(["--scene", "--headless"]);
+
+        Assert.Equal("--headless", options.StartScene);
+        Assert.False(options.Headless);
     }
 
     [Fact]
