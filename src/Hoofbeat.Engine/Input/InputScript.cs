@@ -7,7 +7,8 @@ namespace Hoofbeat.Engine.Input;
 /// units, x right and y up from the bottom-left of a 1280 × 720 screen:
 /// wait S · tap X Y · down ID X Y · move ID X Y · up ID X Y · drag X1 Y1 X2 Y2 S · key NAME ·
 /// keydown NAME · keyup NAME · pad BUTTON · paddown BUTTON · padup BUTTON · padaxis AXIS VALUE ·
-/// screenshot PATH · quit. A line that does not parse is reported and skipped.
+/// screenshot PATH · quit. A line that does not parse, or names a key, button, finger or position
+/// out of range, is reported with its text and skipped.
 /// </summary>
 public sealed class InputScript
 {
