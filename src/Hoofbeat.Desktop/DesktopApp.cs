@@ -166,7 +166,19 @@ public sealed class DesktopApp : IDisposable
 
     private void SaveScreenshot(DesktopWindow window, string path)
     {
-        if (window.SaveScreenshot(path))
+        bool saved;
+        try
+        {
+            saved = window.SaveScreenshot(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be made (a file in the way, no rights) costs the shot, not the run.
+            _logging.Log.Error($"Could not save the screenshot to {path}: {ex.Message}");
+            return;
+        }
+
+        if (saved)
         {
             _logging.Say($"Screenshot saved to {path}");
         }

@@ -1,22 +1,17 @@
 using Hoofbeat.Desktop;
+using Hoofbeat.Desktop.CommandLine;
 
-DesktopOptions options;
 try
 {
-    options = DesktopOptions.Parse(args);
+    return new DesktopCommandLine().Run(args, Console.Out, Console.Error, options =>
+    {
+        using var app = new DesktopApp(options);
+        return app.Run();
+    });
 }
-catch (ArgumentException ex)
+catch (Exception ex)
 {
-    Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage);
-    return 2;
+    // The last word: one line a player can read; the log keeps what the engine caught before this.
+    Console.Error.WriteLine($"Hoofbeat stopped: {string.Join(' ', ex.Message.Split('\r', '\n', StringSplitOptions.RemoveEmptyEntries))}");
+    return 1;
 }
-
-if (options.ShowHelp)
-{
-    Console.WriteLine(DesktopOptions.Usage);
-    return 0;
-}
-
-using var app = new DesktopApp(options);
-return app.Run();

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text.Json;
 using Hoofbeat.Engine.Diagnostics;
 
@@ -11,6 +12,9 @@ public sealed record HostSettings
 {
     /// <summary>Bigger custom pictures are refused: the answer travels as one base64 text.</summary>
     public const long MaxCustomImageBytes = 4 * 1024 * 1024;
+
+    /// <summary>Wider or taller custom pictures are refused before anything decodes them.</summary>
+    public const int MaxCustomImageSide = 4096;
 
     public const long MaxChannelFileBytes = 64 * 1024;
 
@@ -92,20 +96,65 @@ public sealed record HostSettings
                 return null;
             }
 
-            var bytes = File.ReadAllBytes(file);
+            var bytes = ReadAtMost(file, MaxCustomImageBytes + 1);
+            if (bytes.Length > MaxCustomImageBytes)
+            {
+                log.Error($"Picture {file} is larger than {MaxCustomImageBytes} bytes.");
+                return null;
+            }
+
             if (!PictureFormat.IsPng(bytes))
             {
                 log.Error($"Picture {file} is not a PNG file.");
                 return null;
             }
 
+            if (SizeRefusal(bytes) is { } refusal)
+            {
+                log.Error($"Picture {file} {refusal}");
+                return null;
+            }
+
             return bytes;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Picture {file} cannot be read: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Why a PNG cannot be drawn, from its header alone, or null when it can: a tiny file may claim
+    /// a size whose decoded pixels would not fit in memory or in a texture.
+    /// </summary>
+    private static string? SizeRefusal(ReadOnlySpan<byte> png)
+    {
+        if (png.Length < 24 || !png[12..16].SequenceEqual("IHDR"u8))
+        {
+            return "has no PNG header giving its size.";
+        }
+
+        var width = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
+        var height = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
+        return width is 0 or > MaxCustomImageSide || height is 0 or > MaxCustomImageSide
+            ? $"claims {width} x {height} pixels; a custom picture is 1 to {MaxCustomImageSide} pixels a side."
+            : null;
+    }
+
+    // Bounded even for a device or pipe that reports no length and never ends.
+    private static byte[] ReadAtMost(string file, long limit)
+    {
+        using var stream = File.OpenRead(file);
+        using var copy = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while (copy.Length < limit && (read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, limit - copy.Length))) > 0)
+        {
+            copy.Write(buffer, 0, read);
+        }
+
+        return copy.ToArray();
     }
 
     private static string? LoadPolicy(string file, Log log)

@@ -9,6 +9,12 @@ namespace Hoofbeat.Desktop.Scripting;
 /// <summary>Replays a --script file into the engine's input, before each frame.</summary>
 internal sealed class ScriptRunner
 {
+    /// <summary>Bigger files are refused: a script is typed by hand or written by a tour.</summary>
+    public const long MaxScriptBytes = 8 * 1024 * 1024;
+
+    /// <summary>A script of many bad lines reports this many, then how many more were skipped.</summary>
+    public const int MaxReportedLines = 20;
+
     private readonly GameEngine _engine;
     private readonly InputScriptPlayer _player;
 
@@ -33,6 +39,12 @@ internal sealed class ScriptRunner
         string text;
         try
         {
+            if (new FileInfo(path).Length > MaxScriptBytes)
+            {
+                engine.Log.Error($"Script {path} is larger than {MaxScriptBytes} bytes; not played.");
+                return null;
+            }
+
             text = File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -42,9 +54,14 @@ internal sealed class ScriptRunner
         }
 
         var script = InputScript.Parse(text);
-        foreach (var error in script.Errors)
+        foreach (var bad in script.BadLines.Take(MaxReportedLines))
         {
-            engine.Log.Error($"Script {path}, {error}");
+            engine.Log.Error($"Script {path}, line {bad.Line} \"{bad.Text}\": {bad.Reason}; skipped.");
+        }
+
+        if (script.BadLines.Count > MaxReportedLines)
+        {
+            engine.Log.Error($"Script {path}: {script.BadLines.Count - MaxReportedLines} more bad lines skipped.");
         }
 
         return new ScriptRunner(engine, script, screenshot);

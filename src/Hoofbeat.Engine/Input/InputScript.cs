@@ -7,7 +7,8 @@ namespace Hoofbeat.Engine.Input;
 /// units, x right and y up from the bottom-left of a 1280 × 720 screen:
 /// wait S · tap X Y · down ID X Y · move ID X Y · up ID X Y · drag X1 Y1 X2 Y2 S · key NAME ·
 /// keydown NAME · keyup NAME · pad BUTTON · paddown BUTTON · padup BUTTON · padaxis AXIS VALUE ·
-/// screenshot PATH · quit. A line that does not parse is reported and skipped.
+/// screenshot PATH · quit. A line that does not parse, or names a key, button, finger or position
+/// out of range, is reported with its text and skipped.
 /// </summary>
 public sealed class InputScript
 {
@@ -31,13 +32,23 @@ public sealed class InputScript
         ["quit"] = (0, false),
     };
 
-    private InputScript(List<ScriptCommand> commands, List<string> errors)
+    /// <summary>Finger numbers run from 0 to this.</summary>
+    public const int MaxFinger = 9999;
+
+    /// <summary>Coordinates lie within this many reference units of the origin, on or well off the screen.</summary>
+    public const float MaxCoordinate = 100_000f;
+
+    private InputScript(List<ScriptCommand> commands, List<InputScriptError> badLines)
     {
         Commands = commands;
-        Errors = errors;
+        BadLines = badLines;
+        Errors = badLines.Select(e => e.ToString()).ToList();
     }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Lines that were skipped, with their text.</summary>
+    public IReadOnlyList<InputScriptError> BadLines { get; }
 
     /// <summary>Lines that were skipped, each as "line N: reason".</summary>
     public IReadOnlyList<string> Errors { get; }
@@ -45,11 +56,12 @@ public sealed class InputScript
     public static InputScript Parse(string text)
     {
         var commands = new List<ScriptCommand>();
-        var errors = new List<string>();
+        var errors = new List<InputScriptError>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
+            var original = line;
             var hash = line.IndexOf('#');
             if (hash >= 0)
             {
@@ -68,7 +80,7 @@ public sealed class InputScript
             }
             else
             {
-                errors.Add($"line {i + 1}: {error}");
+                errors.Add(InputScriptError.For(i + 1, original, error));
             }
         }
 
@@ -104,6 +116,11 @@ public sealed class InputScript
             }
         }
 
+        if (!NumbersInRange(verb, numbers, out error))
+        {
+            return false;
+        }
+
         string? text = null;
         if (shape.Text)
         {
@@ -125,16 +142,57 @@ public sealed class InputScript
         return true;
     }
 
+    /// <summary>The key a script names: an enum name only, never a number or a list ("-1", "A,B").</summary>
+    internal static bool TryParseKey(string name, out Key key)
+    {
+        key = Key.None;
+        return IsWord(name) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private static bool NumbersInRange(string verb, float[] numbers, out string error)
+    {
+        error = "";
+        var touch = verb is "down" or "move" or "up";
+        if (touch && !(numbers[0] >= 0f && numbers[0] <= MaxFinger && numbers[0] == MathF.Floor(numbers[0])))
+        {
+            error = $"a finger is a whole number from 0 to {MaxFinger}, not {Show(numbers[0])}";
+            return false;
+        }
+
+        // The positions: every number of a touch line but its finger, every one of a drag but its duration.
+        var positions = verb switch
+        {
+            "tap" => numbers,
+            "down" or "move" or "up" => numbers[1..],
+            "drag" => numbers[..4],
+            _ => [],
+        };
+        var far = Array.Find(positions, p => MathF.Abs(p) > MaxCoordinate);
+        if (far != 0f)
+        {
+            error = $"a coordinate lies within ±{Show(MaxCoordinate)}, not {Show(far)}";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static string Show(float n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // Enum parsing also takes numbers and comma lists; a script means a name.
+    private static bool IsWord(string name) =>
+        name.Length > 0 && char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit);
+
     private static bool NameKnown(string verb, string text, out string error)
     {
-        var known = verb switch
+        error = verb switch
         {
-            "key" or "keydown" or "keyup" => Enum.TryParse<Key>(text, ignoreCase: true, out _),
-            "pad" or "paddown" or "padup" => GamepadNames.TryParseButton(text, out _),
-            "padaxis" => GamepadNames.TryParseAxis(text, out _),
-            _ => true,
+            "key" or "keydown" or "keyup" when !TryParseKey(text, out _) => $"unknown key \"{text}\"",
+            "pad" or "paddown" or "padup" when !(IsWord(text) && GamepadNames.TryParseButton(text, out _)) => $"unknown gamepad button \"{text}\"",
+            "padaxis" when !(IsWord(text) && GamepadNames.TryParseAxis(text, out _)) => $"unknown gamepad axis \"{text}\"",
+            "screenshot" when text.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0 => $"\"{text}\" is not a usable file path",
+            _ => "",
         };
-        error = known ? "" : $"unknown {(verb == "padaxis" ? "gamepad axis" : verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key")} \"{text}\"";
-        return known;
+        return error.Length == 0;
     }
 }

@@ -88,7 +88,7 @@ public sealed class InputScriptPlayer
                 case "tap" when TapTakenOver?.Invoke(Map(n[0], n[1])) == true:
                     yield return 0f;
                     break;
-                case "key" when KeyTakenOver?.Invoke(Enum.Parse<Key>(c.Text!, true)) == true:
+                case "key" when KeyTakenOver?.Invoke(ScriptKey(c)) == true:
                     yield return 0f;
                     break;
                 case "pad" when PadTakenOver?.Invoke(PadButton(c)) == true:
@@ -120,13 +120,13 @@ public sealed class InputScriptPlayer
 
                     break;
                 case "key":
-                    Input!.SetKey(Enum.Parse<Key>(c.Text!, true), true);
+                    Input!.SetKey(ScriptKey(c), true);
                     yield return 0f;
-                    Input!.SetKey(Enum.Parse<Key>(c.Text!, true), false);
+                    Input!.SetKey(ScriptKey(c), false);
                     yield return 0f;
                     break;
                 case "keydown" or "keyup":
-                    Input!.SetKey(Enum.Parse<Key>(c.Text!, true), c.Verb == "keydown");
+                    Input!.SetKey(ScriptKey(c), c.Verb == "keydown");
                     yield return 0f;
                     break;
                 case "pad":
@@ -154,6 +154,8 @@ public sealed class InputScriptPlayer
             }
         }
     }
+
+    private static Key ScriptKey(ScriptCommand c) => InputScript.TryParseKey(c.Text!, out var key) ? key : Key.None;
 
     private static GamepadButton PadButton(ScriptCommand c) =>
         GamepadNames.TryParseButton(c.Text!, out var button) ? button : GamepadButton.None;

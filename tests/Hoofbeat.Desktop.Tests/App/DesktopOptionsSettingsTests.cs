@@ -9,7 +9,6 @@ public class DesktopOptionsSettingsTests
 
         Assert.Equal(Path.GetFullPath("tour/config"), options.ConfigDirectory);
         Assert.Equal((960, 720), options.WindowSize);
-        Assert.Empty(options.Extra);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ public class DesktopOptionsStepTests
         var options = DesktopOptions.Parse(args);
 
         Assert.Equal(expected, options.FixedStep);
-        Assert.Empty(options.Extra);
     }
 
     [Fact]

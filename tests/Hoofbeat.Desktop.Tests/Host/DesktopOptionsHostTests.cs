@@ -11,7 +11,6 @@ public class DesktopOptionsHostTests
         Assert.Equal(Path.GetFullPath("b.png"), options.CustomImages[1]);
         Assert.Equal(Path.GetFullPath("pics/c=1.png"), options.CustomImages[3]);
         Assert.Equal(2, options.CustomImages.Count);
-        Assert.Empty(options.Extra);
     }
 
     [Theory]
@@ -29,7 +28,7 @@ public class DesktopOptionsHostTests
     [Fact]
     public void The_help_text_lists_the_host_options()
     {
-        Assert.Contains("--channel FILE", DesktopOptions.Usage);
-        Assert.Contains("--custom-image N=FILE", DesktopOptions.Usage);
+        Assert.Contains("--channel <FILE>", DesktopOptions.Usage);
+        Assert.Contains("--custom-image <N=FILE>", DesktopOptions.Usage);
     }
 }

@@ -5,7 +5,8 @@ namespace Hoofbeat.Desktop.Tests.Host;
 
 public sealed class HostSettingsTests : IDisposable
 {
-    private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13];
+    // The signature and a header chunk for 2 x 2 pixels: all that is read before the game decodes it.
+    private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 2, 0, 0, 0, 2];
     private readonly string _folder = Directory.CreateTempSubdirectory("hoofbeat-host-").FullName;
     private readonly CapturingLogSink _logs = new();
     private readonly Log _log = new();

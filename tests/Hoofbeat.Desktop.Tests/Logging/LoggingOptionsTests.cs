@@ -12,7 +12,6 @@ public sealed class LoggingOptionsTests
         Assert.Null(plain.LogDirectory);
         Assert.True(given.Verbose);
         Assert.Equal(Path.GetFullPath("tour-logs"), given.LogDirectory);
-        Assert.Empty(given.Extra);
         Assert.Contains("--verbose", DesktopOptions.Usage, StringComparison.Ordinal);
         Assert.Contains("--log-dir", DesktopOptions.Usage, StringComparison.Ordinal);
     }
