@@ -5,6 +5,12 @@ try
 {
     return new DesktopCommandLine().Run(args, Console.Out, Console.Error, options =>
     {
+        // The soak builds engines of its own, one per game, on its own save folder.
+        if (options.SoakMinutes is { } minutes)
+        {
+            return Hoofbeat.Desktop.Soak.SoakRunner.Run(minutes, options.DataDirectory, Console.Out);
+        }
+
         using var app = new DesktopApp(options);
         return app.Run();
     });
