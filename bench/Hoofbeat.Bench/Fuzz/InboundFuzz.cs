@@ -14,13 +14,13 @@ internal static class InboundFuzz
 {
     private const int MessagesPerFrame = 50;
 
-    public static int Run(long count, int seed)
+    public static int Run(long count, int seed, bool receiverCopies)
     {
         var targets = Targets();
         var source = new HostileTextSource(seed);
         var picker = new Random(seed + 1);
         var escaped = new Dictionary<string, int>();
-        using var h = FuzzScenes.Start();
+        using var h = FuzzScenes.Start(receiverCopies);
         h.Engine.ExceptionRaised += ex => Tally(escaped, ex);
         var host = h.Host.ReceiverName;
 
@@ -39,7 +39,7 @@ internal static class InboundFuzz
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzz: {count} messages to {targets.Count} inbound methods, escaped exceptions: {h.Engine.ExceptionCount}"));
+            $"fuzz: {count} messages to {targets.Count} inbound methods (seed {seed}{(receiverCopies ? ", receiver copies" : "")}), escaped exceptions: {h.Engine.ExceptionCount}"));
         foreach (var (where, n) in escaped.OrderByDescending(e => e.Value))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {n,8}  {where}"));
