@@ -1,8 +1,25 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Hoofbeat.Bench.Fuzz;
 
 namespace Hoofbeat.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// "fuzz COUNT [SEED] [copies]" sends hostile inbound texts and exits non-zero if any exception escaped;
+    /// anything else goes to the benchmark switcher.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "fuzz")
+        {
+            var count = args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : 100_000;
+            var seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
+            return InboundFuzz.Run(count, seed, receiverCopies: args.Length > 3 && args[3] == "copies");
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

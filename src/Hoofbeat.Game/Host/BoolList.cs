@@ -22,7 +22,7 @@ public static class BoolList
             }
             else
             {
-                log?.Error("无法将字符串 '" + piece + "' 转换为布尔值");
+                log?.Error("无法将字符串 '" + HostText.Excerpt(piece) + "' 转换为布尔值");
                 list.Add(false);
             }
         }

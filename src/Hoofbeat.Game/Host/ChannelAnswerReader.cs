@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Keys = System.Collections.Generic.Dictionary<string, System.Text.Json.JsonElement>;
 
 namespace Hoofbeat.Game.Host;
 
@@ -12,37 +13,46 @@ internal static class ChannelAnswerReader
     /// <summary>True when every key was read; false when the text was rejected or reading stopped.</summary>
     public static bool Apply(ClientIdeMessage r, OperationsBoard board, string info)
     {
-        JsonDocument doc;
-        try
+        using var doc = HostJson.TryParse(info, out var problem);
+        if (doc is null || doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            doc = JsonDocument.Parse(info);
-        }
-        catch (JsonException)
-        {
-            r.Log.Warning("callChannel: the answer is not a JSON object: " + info);
+            var why = doc is null ? problem : "not a JSON object";
+            r.Log.Warning($"callChannel: the answer is {why}: {HostText.Excerpt(info)}");
             return false;
         }
 
-        using (doc)
+        var ok = ReadAll(r, board, ReadableKeys(r, doc.RootElement), out var failedKey);
+        if (!ok)
         {
-            var o = doc.RootElement;
-            if (o.ValueKind != JsonValueKind.Object)
-            {
-                r.Log.Warning("callChannel: the answer is not a JSON object: " + info);
-                return false;
-            }
-
-            var ok = ReadAll(r, board, o, out var failedKey);
-            if (!ok)
-            {
-                r.Log.Warning($"callChannel: key \"{failedKey}\" has the wrong type; the query keeps waiting.");
-            }
-
-            return ok;
+            r.Log.Warning($"callChannel: key \"{failedKey}\" has a wrong-typed or unusable value; the query keeps waiting.");
         }
+
+        return ok;
     }
 
-    private static bool ReadAll(ClientIdeMessage r, OperationsBoard board, JsonElement o, out string failedKey)
+    /// <summary>
+    /// The object's keys by name, the last of duplicates winning. A name with an escaped lone surrogate
+    /// cannot be any key we read; the reader throws for exactly that, so such a key is left out.
+    /// </summary>
+    private static Keys ReadableKeys(ClientIdeMessage r, JsonElement o)
+    {
+        var keys = new Keys(StringComparer.Ordinal);
+        foreach (var property in o.EnumerateObject())
+        {
+            try
+            {
+                keys[property.Name] = property.Value;
+            }
+            catch (InvalidOperationException)
+            {
+                r.Log.Warning("callChannel: a key name is not valid UTF-16; that key is ignored.");
+            }
+        }
+
+        return keys;
+    }
+
+    private static bool ReadAll(ClientIdeMessage r, OperationsBoard board, Keys o, out string failedKey)
     {
         failedKey = "channelName";
         if (!TryEnum(o, failedKey, Channel.Null, out Channel channel))
@@ -126,27 +136,44 @@ internal static class ChannelAnswerReader
         }
     }
 
-    private static bool TryString(JsonElement o, string key, out string value)
+    private static bool TryString(Keys o, string key, out string value)
     {
         value = "";
-        if (!o.TryGetProperty(key, out var e))
+        if (!o.TryGetValue(key, out var e))
         {
             return true;
         }
 
+        return TryText(e, out value);
+    }
+
+    /// <summary>
+    /// A JSON string as text. An escaped lone surrogate ("\\ud800") parses but cannot become a .NET string:
+    /// the reader throws for exactly that, and the key counts as one of the wrong type.
+    /// </summary>
+    private static bool TryText(JsonElement e, out string value)
+    {
+        value = "";
         if (e.ValueKind != JsonValueKind.String)
         {
             return false;
         }
 
-        value = e.GetString()!;
-        return true;
+        try
+        {
+            value = e.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
-    private static bool TryBool(JsonElement o, string key, out bool value)
+    private static bool TryBool(Keys o, string key, out bool value)
     {
         value = false;
-        if (!o.TryGetProperty(key, out var e))
+        if (!o.TryGetValue(key, out var e))
         {
             return true;
         }
@@ -160,31 +187,30 @@ internal static class ChannelAnswerReader
         return true;
     }
 
-    private static bool TryInt(JsonElement o, string key, out int value)
+    private static bool TryInt(Keys o, string key, out int value)
     {
         value = 0;
-        return !o.TryGetProperty(key, out var e) || (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value));
+        return !o.TryGetValue(key, out var e) || (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value));
     }
 
     /// <summary>
     /// Only an exact member name or the plain decimal of a defined member: a general enum parser would
     /// also take "vivo,huawei", " vivo " and undefined numbers.
     /// </summary>
-    private static bool TryEnum<T>(JsonElement o, string key, T fallback, out T value)
+    private static bool TryEnum<T>(Keys o, string key, T fallback, out T value)
         where T : struct, Enum
     {
         value = fallback;
-        if (!o.TryGetProperty(key, out var e))
+        if (!o.TryGetValue(key, out var e))
         {
             return true;
         }
 
-        if (e.ValueKind != JsonValueKind.String)
+        if (!TryText(e, out var text))
         {
             return false;
         }
 
-        var text = e.GetString()!;
         if (Array.IndexOf(Enum.GetNames<T>(), text) >= 0)
         {
             value = Enum.Parse<T>(text);

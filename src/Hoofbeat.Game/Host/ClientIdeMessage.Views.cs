@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Host;
@@ -10,7 +9,7 @@ public sealed partial class ClientIdeMessage
     public void callNaviteData(string json)
     {
         Log.Info("接受到调用命令================>");
-        var reply = ParseAdReply(json, "原生加载失败");
+        var reply = ParseAdReply(json, nameof(callNaviteData), "原生加载失败");
         if (reply is null)
         {
             return;
@@ -41,7 +40,7 @@ public sealed partial class ClientIdeMessage
     public void callIconNaviteData(string json)
     {
         Log.Info("接受到调用命令================>");
-        var reply = ParseAdReply(json, "原生ICON加载失败");
+        var reply = ParseAdReply(json, nameof(callIconNaviteData), "原生ICON加载失败");
         if (reply is null)
         {
             return;
@@ -99,7 +98,7 @@ public sealed partial class ClientIdeMessage
     {
         if (!int.TryParse(seconds, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cycle))
         {
-            Log.Warning("SetAutoVideoAd: not a number of seconds: " + seconds);
+            Log.Warning("SetAutoVideoAd: not a number of seconds: " + HostText.Excerpt(seconds));
             return;
         }
 
@@ -109,18 +108,16 @@ public sealed partial class ClientIdeMessage
         }
     }
 
-    private ZtlNaviteAdData? ParseAdReply(string json, string failure)
+    private ZtlNaviteAdData? ParseAdReply(string json, string method, string failure)
     {
-        try
+        if (HostJson.TryDeserialize<ZtlNaviteAdData>(json, out var problem) is { } reply)
         {
-            if (JsonSerializer.Deserialize<ZtlNaviteAdData>(json) is { } reply)
-            {
-                return reply.WithDefaults();
-            }
+            return reply.WithDefaults();
         }
-        catch (JsonException ex)
+
+        if (problem != "")
         {
-            Log.Warning("Native ad reply is not usable JSON: " + ex.Message);
+            Log.Warning($"{method}: the reply is {problem}: {HostText.Excerpt(json)}");
         }
 
         Log.Info(failure);

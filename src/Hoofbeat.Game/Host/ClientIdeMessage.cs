@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
@@ -121,7 +120,7 @@ public sealed partial class ClientIdeMessage : Component
 
     public void callFail(string reason)
     {
-        Log.Info("err：" + reason);
+        Log.Info("err：" + HostText.Excerpt(reason));
         if (Action is { } callback)
         {
             Action = null;
@@ -177,6 +176,10 @@ public sealed partial class ClientIdeMessage : Component
             }
 
             picture = HostPicture.TryCreate(bytes);
+            if (picture is null)
+            {
+                Log.Warning($"callImgArr: the {bytes.Length} bytes of image {index} are not a picture; answering with none.");
+            }
         }
 
         if (!ActionIMG.TryDequeue(out var callback))
@@ -206,14 +209,16 @@ public sealed partial class ClientIdeMessage : Component
 
     public void callRpkAdInfo(string text)
     {
-        RpkADInfo? info;
-        try
+        RpkADInfo? info = null;
+        var problem = "";
+        if (text != "")
         {
-            info = text == "" ? null : JsonSerializer.Deserialize<RpkADInfo>(text);
+            info = HostJson.TryDeserialize<RpkADInfo>(text, out problem);
         }
-        catch (JsonException)
+
+        if (problem != "")
         {
-            Log.Warning("callRpkAdInfo: the answer is not valid JSON; dropped.");
+            Log.Warning($"callRpkAdInfo: the answer is {problem}; dropped.");
             return;
         }
 
@@ -249,7 +254,7 @@ public sealed partial class ClientIdeMessage : Component
         int w = Engine.Device.ScreenWidth, h = Engine.Device.ScreenHeight;
         if (info != "" && !ScreenAdaptation.TryParseSize(info, out w, out h))
         {
-            Log.Warning("AdjustCanvasScalers: not a screen size: " + info);
+            Log.Warning("AdjustCanvasScalers: not a screen size: " + HostText.Excerpt(info));
             return;
         }
 

@@ -64,8 +64,9 @@ public sealed class HostPicture
 
         if (b.Length >= 26 && b[0] == 'B' && b[1] == 'M')
         {
-            // Bottom-up bitmaps store a negative height.
-            return (".bmp", BinaryPrimitives.ReadInt32LittleEndian(b[18..]), Math.Abs(BinaryPrimitives.ReadInt32LittleEndian(b[22..])));
+            // Bottom-up bitmaps store a negative height; the most negative one has no positive twin.
+            var height = BinaryPrimitives.ReadInt32LittleEndian(b[22..]);
+            return (".bmp", BinaryPrimitives.ReadInt32LittleEndian(b[18..]), height == int.MinValue ? 0 : Math.Abs(height));
         }
 
         if (b.Length >= 14 && b[..4].SequenceEqual("qoif"u8))

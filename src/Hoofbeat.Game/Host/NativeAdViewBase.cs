@@ -65,14 +65,14 @@ public abstract class NativeAdViewBase : Component
     {
         ResetView();
         View?.SetActive(false);
-        Log.Info("=================>>>>>>>>>>>" + JsonSerializer.Serialize(reply));
+        Log.Info("=================>>>>>>>>>>>" + HostText.Excerpt(JsonSerializer.Serialize(reply), HostText.EchoLimit));
         if (reply.code != 200 || reply.adList.Count == 0)
         {
             return;
         }
 
         var item = reply.adList[0];
-        Log.Info("============>希纳是" + JsonSerializer.Serialize(item));
+        Log.Info("============>希纳是" + HostText.Excerpt(JsonSerializer.Serialize(item), HostText.EchoLimit));
         var choice = ChooseLayout(reply, item);
         if (!choice.CanShow)
         {

@@ -21,7 +21,7 @@ public sealed class OperationsBoard : Component
 
     public void AcceptOperate(string type)
     {
-        Log.Info("接收到类型" + type + ",请求显示");
+        Log.Info("接收到类型" + HostText.Excerpt(type) + ",请求显示");
         if (type == OperationKinds.LBR)
         {
             Log.Info("福袋雨事件处理");
@@ -31,6 +31,10 @@ public sealed class OperationsBoard : Component
         {
             Log.Info("随机道具事件处理");
             Show(RP);
+        }
+        else
+        {
+            Log.Warning($"callAcceptOperate: unknown operation kind \"{HostText.Excerpt(type)}\"; nothing shown.");
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class WebTouchLifecycleTests
         o.Enabled = false;
 
         Assert.Null(f.Module!.InputOverride);
-        Assert.True(f.Logged(LogLevel.Info, "Touch events: Start=1, Move=2, End=0, Cancel=0"));
+        Assert.True(f.Logged(LogLevel.Info, "Touch events: Start=1, Move=1, End=0, Cancel=0"));
         Assert.Empty(o.Touches);
 
         o.Enabled = true;

@@ -163,7 +163,7 @@ public sealed class WebTouchMessageTests
     [InlineData("move", "Touch move received for unknown identifier: 9")]
     [InlineData("end", "Touch end received for unknown identifier: 9")]
     [InlineData("cancel", "Touch cancel received for unknown identifier: 9")]
-    public void Events_for_an_unknown_finger_are_counted_and_warned_about(string kind, string warning)
+    public void Events_for_an_unknown_finger_are_warned_about_and_not_counted(string kind, string warning)
     {
         using var f = new WebTouchFixture(webPage: true);
         var o = f.Override;
@@ -178,7 +178,7 @@ public sealed class WebTouchMessageTests
         send("9,1,1,0");
 
         Assert.Equal(new[] { warning }, f.Messages(LogLevel.Warning));
-        Assert.Equal(1, o.TouchMoveCount + o.TouchEndCount + o.TouchCancelCount);
+        Assert.Equal(0, o.TouchMoveCount + o.TouchEndCount + o.TouchCancelCount);
         AssertOnlyTouchSeven(f);
     }
 

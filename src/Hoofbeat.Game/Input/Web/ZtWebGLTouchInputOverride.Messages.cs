@@ -26,7 +26,7 @@ public sealed partial class ZtWebGLTouchInputOverride
         var pieces = text.Split(',');
         if (pieces.Length != 4)
         {
-            Log.Error($"Invalid touch data format: {text} (length: {pieces.Length})");
+            Log.Error($"Invalid touch data format: {Excerpt(text)} (length: {pieces.Length})");
             return;
         }
 
@@ -43,7 +43,7 @@ public sealed partial class ZtWebGLTouchInputOverride
         }
         catch (Exception ex) when (ex is FormatException or OverflowException)
         {
-            Log.Error("Error parsing touch data: " + ex.Message);
+            Log.Error("Error parsing touch data: " + Excerpt(ex.Message));
             return;
         }
 
@@ -79,32 +79,39 @@ public sealed partial class ZtWebGLTouchInputOverride
         Log.Info($"Touch start: id={identifier}, x={Format(x)}, y={Format(y)}");
     }
 
+    // An event for a finger that never started is no event of a touch, so only known fingers count.
     private void TouchMove(int identifier, float x, float y)
     {
-        _touchMoveCount++;
-        Advance(identifier, x, y, TouchPhase.Moved, "Touch move");
+        if (Advance(identifier, x, y, TouchPhase.Moved, "Touch move"))
+        {
+            _touchMoveCount++;
+        }
     }
 
     private void TouchEnd(int identifier, float x, float y)
     {
-        _touchEndCount++;
-        Advance(identifier, x, y, TouchPhase.Ended, "Touch end");
+        if (Advance(identifier, x, y, TouchPhase.Ended, "Touch end"))
+        {
+            _touchEndCount++;
+        }
     }
 
     private void TouchCancel(int identifier, float x, float y)
     {
-        _touchCancelCount++;
-        Advance(identifier, x, y, TouchPhase.Canceled, "Touch cancel");
+        if (Advance(identifier, x, y, TouchPhase.Canceled, "Touch cancel"))
+        {
+            _touchCancelCount++;
+        }
     }
 
-    /// <summary>Moves a known finger; an event for a finger never started is only reported.</summary>
-    private void Advance(int identifier, float x, float y, TouchPhase phase, string what)
+    /// <summary>Moves a known finger; false, with a warning, for a finger never started.</summary>
+    private bool Advance(int identifier, float x, float y, TouchPhase phase, string what)
     {
         var entry = FindTouch(identifier);
         if (entry is null)
         {
             Log.Warning($"{what} received for unknown identifier: {identifier}");
-            return;
+            return false;
         }
 
         var position = new Vector2(x, y);
@@ -114,6 +121,7 @@ public sealed partial class ZtWebGLTouchInputOverride
         entry.lastPosition = position;
         entry.lastUpdateTime = UtcTicks();
         Log.Info($"{what}: id={identifier}, x={Format(x)}, y={Format(y)}");
+        return true;
     }
 
     private TouchData? FindTouch(int identifier)
@@ -127,6 +135,14 @@ public sealed partial class ZtWebGLTouchInputOverride
         }
 
         return null;
+    }
+
+    /// <summary>A page can send anything; a log line carries at most a short, well-formed start of it.</summary>
+    private static string Excerpt(string text)
+    {
+        const int limit = 200;
+        var cut = text.Length > limit ? string.Concat(text.AsSpan(0, limit), "…") : text;
+        return cut.Any(char.IsSurrogate) ? new string(cut.Select(c => char.IsSurrogate(c) ? '\uFFFD' : c).ToArray()) : cut;
     }
 
     private long UtcTicks() => Engine.Device.Now.ToUniversalTime().Ticks;
