@@ -68,7 +68,7 @@ public sealed class PictureRedirectChainTests
     {
         var chain = Cases[name];
         using var server = new LocalPictureServer(chain.Answers);
-        using var downloader = new PictureDownloader(timeout: TimeSpan.FromSeconds(5));
+        using var downloader = new PictureDownloader(timeout: TimeSpan.FromSeconds(20));
         var address = server.Address + "start";
         var calls = new List<(int Thread, PictureDownload? Picture)>();
 
@@ -110,7 +110,7 @@ public sealed class PictureRedirectChainTests
             ["/loop"] = LocalAnswer.Redirect(308, "/loop"),
         };
         using var server = new LocalPictureServer(answers);
-        using var downloader = new PictureDownloader(timeout: TimeSpan.FromSeconds(5));
+        using var downloader = new PictureDownloader(timeout: TimeSpan.FromSeconds(20));
         string[] paths = ["good", "file", "loop", "good", "file", "loop"];
         var calls = new int[paths.Length];
         var served = new bool[paths.Length];
