@@ -7,7 +7,8 @@ namespace Hoofbeat.Engine.Messaging;
 /// <summary>
 /// Text messages to objects by name. Any thread may post; delivery happens on the main thread at the
 /// start of the next frame, to every component of the first active object of that name that has a
-/// method of that name taking one text (or nothing).
+/// method of that name taking one text (or nothing). An object whose destroy is already requested is
+/// no longer an address: a duplicate that removes itself must not take answers meant for the one kept.
 /// </summary>
 public sealed class MessageQueue
 {
@@ -33,7 +34,7 @@ public sealed class MessageQueue
 
     private void DeliverOne(Message message)
     {
-        var target = _engine.FindObject(message.Target);
+        var target = FindTarget(message.Target);
         if (target is null)
         {
             _engine.Log.Warning($"SendMessage: object {message.Target} not found!");
@@ -58,6 +59,46 @@ public sealed class MessageQueue
         {
             _engine.Log.Warning($"SendMessage {message.Method} has no receiver on {message.Target}!");
         }
+    }
+
+    private SceneObject? FindTarget(string name)
+    {
+        foreach (var scene in _engine.SceneManager.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FindStaying(root, name) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // Depth first, as the engine's own lookup, but an object on its way out hides its whole subtree.
+    private static SceneObject? FindStaying(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy || o.DestroyRequested || o.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (o.Name == name)
+        {
+            return o;
+        }
+
+        foreach (var child in o.Transform.Children)
+        {
+            if (FindStaying(child.Object, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static MethodInfo? Find(Type type, string name) =>

@@ -18,6 +18,7 @@ public sealed partial class ClientIdeMessage : Component
     public const string PrivacyViewPath = "Prefabs/DPrivacyPolicy";
     public const string BoardPath = "Prefabs/ZOperate";
     private const string ImageSeparator = "_Ztl_";
+    private const string DiscardedSuffix = " (discarded)";
 
     private static readonly EngineLocal<ClientIdeMessage?> InstanceSlot = new();
     private static readonly EngineLocal<float> OrthographicSizeSlot = new();
@@ -76,6 +77,9 @@ public sealed partial class ClientIdeMessage : Component
         if (InstanceSlot.Get(Engine) is { IsDestroyed: false } other && other != this)
         {
             Log.Info("销毁自身");
+            // Until the end of the frame this copy still stands where the host addresses its answers;
+            // giving up the name at once leaves every answer to the receiver that is kept.
+            Object.Name += DiscardedSuffix;
             Engine.Destroy(Object);
             return;
         }

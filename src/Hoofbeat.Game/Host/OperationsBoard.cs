@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Host;
 
@@ -25,12 +26,12 @@ public sealed class OperationsBoard : Component
         if (type == OperationKinds.LBR)
         {
             Log.Info("福袋雨事件处理");
-            Show(LBR);
+            Show(LBR, Tags.FDY);
         }
         else if (type == OperationKinds.RP)
         {
             Log.Info("随机道具事件处理");
-            Show(RP);
+            Show(RP, Tags.FD);
         }
         else
         {
@@ -38,11 +39,19 @@ public sealed class OperationsBoard : Component
         }
     }
 
-    private void Show(Template? view)
+    // The event's panel removes the object with the event's tag when it closes; a view that came
+    // without one would stay under the kept receiver for the rest of the run.
+    private void Show(Template? view, string tag)
     {
         if (view is not null)
         {
-            Engine.Instantiate(view, Transform).SetActive(true);
+            var copy = Engine.Instantiate(view, Transform);
+            if (copy.Tag == Tags.Untagged)
+            {
+                copy.Tag = tag;
+            }
+
+            copy.SetActive(true);
         }
     }
 }

@@ -90,9 +90,13 @@ internal static class LuckyBagEvent
         BKMusic.Instance?.PlaySound(TapSound);
     }
 
+    /// <summary>
+    /// Removes the event's views. The host may start the same event again while its panel is open, and
+    /// that one panel closing is the end of every such view.
+    /// </summary>
     public static void DestroyTagged(GameEngine engine, string tag)
     {
-        if (engine.FindWithTag(tag) is { } tagged)
+        foreach (var tagged in engine.FindAllWithTag(tag))
         {
             engine.Destroy(tagged);
         }
