@@ -26,6 +26,8 @@ public sealed partial class GameEngine : IDisposable
     private readonly ComponentList _lateUpdaters = new();
     private readonly List<Component> _pendingStarts = new();
     private readonly List<object> _pendingDestroys = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<object> _destroyBatch = new();
     private readonly List<(object Target, double Due)> _delayedDestroys = new();
     private readonly ModuleList _modules = new();
     private bool _started;
@@ -333,6 +335,19 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
+    /// <summary>A call by method, as the delayed calls make it, without a delegate per call.</summary>
+    internal void Guard(Component c, string call, MethodInfo method)
+    {
+        try
+        {
+            method.Invoke(c, null);
+        }
+        catch (Exception ex)
+        {
+            ReportComponentException(c, call, ex);
+        }
+    }
+
     internal void ReportException(Exception ex)
     {
         ExceptionCount++;
@@ -401,10 +416,12 @@ public sealed partial class GameEngine : IDisposable
         // Starts queued by a first-frame call run in this same pass, before any per-frame call.
         for (var guard = 0; _pendingStarts.Count > 0 && guard < 16; guard++)
         {
-            var batch = _pendingStarts.ToArray();
+            var batch = _startBatch;
+            batch.AddRange(_pendingStarts);
             _pendingStarts.Clear();
-            foreach (var c in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var c = batch[i];
                 c.StartPending = false;
                 if (c.Started || !c.IsActiveAndEnabled)
                 {
@@ -418,6 +435,8 @@ public sealed partial class GameEngine : IDisposable
                     Register(c);
                 }
             }
+
+            batch.Clear();
         }
     }
 
@@ -478,18 +497,26 @@ public sealed partial class GameEngine : IDisposable
         RunDueDelayedDestroys();
         if (_pendingDestroys.Count > 0)
         {
-            var batch = _pendingDestroys.ToArray();
+            var batch = _destroyBatch;
+            batch.AddRange(_pendingDestroys);
             _pendingDestroys.Clear();
-            foreach (var target in batch)
+            try
             {
-                if (target is SceneObject o)
+                foreach (var target in batch)
                 {
-                    Lifecycle.DestroyObject(o);
+                    if (target is SceneObject o)
+                    {
+                        Lifecycle.DestroyObject(o);
+                    }
+                    else if (target is Component c)
+                    {
+                        Lifecycle.DestroyComponent(c);
+                    }
                 }
-                else if (target is Component c)
-                {
-                    Lifecycle.DestroyComponent(c);
-                }
+            }
+            finally
+            {
+                batch.Clear();
             }
         }
 

@@ -56,17 +56,36 @@ public sealed class DelayedCallRunner
             return;
         }
 
-        _pending.RemoveAll(e => _due.Contains(e));
-        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        RemoveDue();
+        _due.Sort(ByDueThenOrder);
         foreach (var e in _due)
         {
             if (!e.Owner.IsDestroyed)
             {
-                _engine.Guard(e.Owner, e.Name, () => e.Method.Invoke(e.Owner, null));
+                _engine.Guard(e.Owner, e.Name, e.Method);
             }
         }
 
         _due.Clear();
+    }
+
+    private static readonly Comparison<Entry> ByDueThenOrder =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+
+    /// <summary>Takes the due entries out of the pending list, keeping the others in order.</summary>
+    private void RemoveDue()
+    {
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (!_due.Contains(e))
+            {
+                _pending[kept++] = e;
+            }
+        }
+
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     private static MethodInfo? Find(Type type, string name) =>

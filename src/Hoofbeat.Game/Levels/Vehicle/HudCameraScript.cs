@@ -47,6 +47,11 @@ public sealed partial class HudCameraScript : Component
     private GamePanel? _panel;
     private bool _panelMissing;
 
+    // The texts of the values last shown, so a frame builds a new text only when a value changed.
+    private (int Value, string Text) _scoreText = (int.MinValue, "");
+    private (int Score, int Target, string Text) _taskText = (int.MinValue, int.MinValue, "");
+    private (int Whole, Language Language, string Hud, string Panel) _timeText = (int.MinValue, default, "", "");
+
     /// <summary>The HUD of the running level.</summary>
     public static HudCameraScript? Instance => InstanceSlot.Value;
 
@@ -99,7 +104,7 @@ public sealed partial class HudCameraScript : Component
 
     protected override void OnUpdate()
     {
-        SetText(scoreshow, Number(Score));
+        SetText(scoreshow, ScoreText());
         if (target is { Object.IsDestroyed: false })
         {
             Transform.Position = target.Position;
@@ -126,21 +131,44 @@ public sealed partial class HudCameraScript : Component
 
         mytime -= Engine.Clock.DeltaTime;
         var whole = (int)mytime;
-        if (mytime < 60f)
+        // The whole seconds decide the form (under a minute they read in seconds, in the player's language).
+        var language = mytime < 60f ? LanguageManager.mLanguage : default;
+        if (_timeText.Whole != whole || _timeText.Language != language || _timeText.Hud.Length == 0)
         {
-            SetText(timeRemaning, string.Concat(Number(whole), "Sec"));
-            Panel()?.UpTimeText(PlayerTexts.Seconds(whole));
-            return;
+            _timeText = mytime < 60f
+                ? (whole, language, string.Concat(Number(whole), "Sec"), PlayerTexts.Seconds(whole))
+                : (whole, language, Clock(whole), Clock(whole));
         }
 
-        var clock = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
-        SetText(timeRemaning, clock);
-        Panel()?.UpTimeText(clock);
+        SetText(timeRemaning, _timeText.Hud);
+        Panel()?.UpTimeText(_timeText.Panel);
+    }
+
+    private static string Clock(int whole) => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
+
+    private string ScoreText()
+    {
+        var score = Score;
+        if (_scoreText.Value != score)
+        {
+            _scoreText = (score, Number(score));
+        }
+
+        return _scoreText.Text;
     }
 
     private static int Score => GetPoints.instance is { IsDestroyed: false } points ? points.score : 0;
 
-    private string TaskText() => string.Concat(Number(Score), "/", Number(scoress));
+    private string TaskText()
+    {
+        var score = Score;
+        if (_taskText.Score != score || _taskText.Target != scoress)
+        {
+            _taskText = (score, scoress, string.Concat(Number(score), "/", Number(scoress)));
+        }
+
+        return _taskText.Text;
+    }
 
     private void PlaceOnSpawn()
     {
