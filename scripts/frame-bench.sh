@@ -6,8 +6,9 @@
 #
 # FRAMES (default 1200) are measured after WARMUP frames (environment, default 300). Both levels run
 # with a fixed 1/60 s step, so a run repeats; keep FRAMES + WARMUP under about 3000, or a level's
-# clock runs out and the results screen is measured instead. LABELS10 and LABELS15 (default 6 and 11,
-# the texts each level's HUD shows) set the baseline's labels. KEEP=1 keeps the work folder.
+# clock runs out and the results screen is measured instead. The baseline draws as many labels as the
+# exit line counts, or else LABELS10 and LABELS15 (default 6 and 11, the texts each level's HUD
+# shows). KEEP=1 keeps the work folder.
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
@@ -94,7 +95,9 @@ bench_level() {
   if [ -z "$draws" ] || [ -z "$triangles" ]; then
     echo "$name: the game's exit line has no draw and triangle counts yet; the baseline draws its default load." >&2
   fi
-  local load=(--labels "$labels")
+  local counted
+  counted="$(figure labels "$line")"
+  local load=(--labels "${counted:-$labels}")
   [ -n "$draws" ] && [ "$draws" -gt 0 ] && load+=(--meshes "$draws")
   [ -n "$triangles" ] && load+=(--triangles "$triangles")
   local base
@@ -115,6 +118,7 @@ bench_level() {
     "${draws:-?}" "${triangles:-?}" "${bmedian:-n/a}" "${bp99:-n/a}" "$ratio")")
   echo "  game:     $line"
   echo "  baseline: $base"
+  [ -n "$median" ] && [ -n "$p99" ]
 }
 
 # Level 10 is reached through the menu: a first, headless run agrees to the privacy notice and
@@ -135,6 +139,11 @@ status=0
 echo "level 10: $((lead + warmup + frames)) frames ($lead to get there, $warmup warm-up, $frames measured) ..."
 if line="$(run_game level10 --scene MenuScene --script scripts/frame-bench/level10.script \
   --data-dir "$shell_data" --frames $((lead + warmup + frames)))"; then
+  # The loading scene logs the number of the level it opens.
+  if ! grep -rqE '关卡:10$' "$work/level10/logs"; then
+    echo "level 10: the taps did not reach level 10 (has the menu moved?); these are not its figures." >&2
+    status=1
+  fi
   bench_level "level 10" "$labels10" "$line" || status=1
 else
   status=1

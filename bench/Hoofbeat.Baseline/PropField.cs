@@ -65,12 +65,24 @@ internal sealed class PropField : IDisposable
         _shader.Dispose();
     }
 
-    // A sphere with rings and slices close to the share asked for; raylib drops the degenerate pole
-    // triangles, so its count is read back rather than assumed.
+    // A sphere of 2 x rings x slices triangles as close to the share asked for as a roughly round
+    // shape allows; the count is read back from the mesh rather than assumed.
     private static Mesh PropMesh(int triangles)
     {
-        var slices = Math.Clamp((int)Math.Round(Math.Sqrt(Math.Max(triangles, 12) / 2.0) * 1.4), 3, 512);
-        var rings = Math.Clamp((int)Math.Round(triangles / (2.0 * slices)) + 1, 2, 512);
+        var target = Math.Max(triangles, 12);
+        var around = (int)Math.Round(Math.Sqrt(target / 2.0) * 1.4);
+        var (rings, slices) = (2, 3);
+        var best = int.MaxValue;
+        for (var s = Math.Max(3, around - 3); s <= Math.Min(512, around + 3); s++)
+        {
+            var r = Math.Clamp((int)Math.Round(target / (2.0 * s)), 2, 512);
+            var miss = Math.Abs(2 * s * r - target);
+            if (miss < best)
+            {
+                (best, rings, slices) = (miss, r, s);
+            }
+        }
+
         return Raylib.GenMeshSphere(1f, rings, slices);
     }
 }
