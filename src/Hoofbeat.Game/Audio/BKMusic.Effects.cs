@@ -100,6 +100,9 @@ public sealed partial class BKMusic
         player.Clip = clip;
         player.Volume = SoundValue;
         player.Play();
+        // Finished one-shots are gone from their scene; letting go of them here keeps the list, and the
+        // unloaded scenes they would hold on to, from growing with every sound ever played.
+        PruneGone();
         soundObjects.Add(obj);
         return player;
     }

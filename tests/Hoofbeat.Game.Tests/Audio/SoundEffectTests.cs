@@ -32,6 +32,22 @@ public class SoundEffectTests
         Assert.False(both[1].IsLive);
     }
 
+    [Fact]
+    public void Finished_one_shots_are_let_go_so_the_manager_holds_only_the_sounds_still_playing()
+    {
+        using var h = Speakers.Start();
+        for (var i = 0; i < 40; i++)
+        {
+            Speakers.Music.PlaySound("Sounds/Crash");
+            h.Step(Speakers.CrashSeconds + 0.2f);
+        }
+
+        Speakers.Music.PlaySound("Sounds/Crash");
+
+        Assert.Single(Speakers.Music.SoundObjects);
+        Assert.True(Speakers.Music.SoundObjects[0].IsLive);
+    }
+
     public static TheoryData<string, Action<BKMusic>, string> MissingAssets => new()
     {
         { "one-shot", m => m.PlaySound("Sounds/Nothing"), "无法加载音效资源: Sounds/Nothing" },
