@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Desktop.Backend;
 using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Desktop.Host;
 
@@ -19,6 +20,7 @@ public sealed class HostOverlayPainter : IPainter
     private readonly HostOverlaySet _overlays;
     private readonly IOverlayCanvas _canvas;
     private (HostOverlayPolicy Policy, float Width, float Size, List<string> Lines)? _wrapped;
+    private (int Seconds, Language Language, string Text)? _countdown;
 
     /// <param name="canvas">What the overlays are drawn on; the painter owns it.</param>
     public HostOverlayPainter(HostOverlaySet overlays, IOverlayCanvas canvas)
@@ -98,8 +100,22 @@ public sealed class HostOverlayPainter : IPainter
             return;
         }
 
-        Text(HostOverlayTexts.RewardIn(video.CountdownSeconds), screen.X + size, screen.Y + size, size, DrawColor.White);
+        Text(Countdown(video.CountdownSeconds), screen.X + size, screen.Y + size, size, DrawColor.White);
         Button(video.SkipButton, HostOverlayTexts.Skip.Current, size, ButtonGrey);
+    }
+
+    /// <summary>The countdown line, made once per second shown rather than every frame.</summary>
+    private string Countdown(int seconds)
+    {
+        var language = LanguageManager.mLanguage;
+        if (_countdown is { } cached && cached.Seconds == seconds && cached.Language == language)
+        {
+            return cached.Text;
+        }
+
+        var text = HostOverlayTexts.RewardIn(seconds);
+        _countdown = (seconds, language, text);
+        return text;
     }
 
     private void PaintPolicy(HostOverlayPolicy policy)

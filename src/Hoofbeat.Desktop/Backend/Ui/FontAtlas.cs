@@ -12,6 +12,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int Padding = 2;
     private const int AtlasWidth = 2048;
+    private const string Digits = "0123456789";
 
     private readonly FontFiles _fonts;
     private readonly Dictionary<int, Glyph> _glyphs = new();
@@ -22,6 +23,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         _fonts = fonts;
         PixelSize = pixelSize;
+        // Counters and timers show each digit sooner or later: having them all from the first build
+        // spares a rebuild, and its allocation, the first time each one turns up in play.
+        foreach (var digit in Digits)
+        {
+            _wanted.Add(digit);
+        }
+
+        _dirty = true;
     }
 
     public int PixelSize { get; }

@@ -5,7 +5,8 @@ namespace Hoofbeat.Desktop.Backend.World;
 
 /// <summary>
 /// One sun and a sky-to-ground ambient, per pixel, so every face of a shape gets its own shade and
-/// boxes read as boxes. Texture offset and scale come in as one vector.
+/// boxes read as boxes. Texture offset and scale come in as one vector. The surface and colour uniforms
+/// are sent only when they differ from the last draw's: raylib would send the colour with every mesh.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -51,6 +52,12 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _tiling;
     private readonly int _lit;
+    private readonly int _colour;
+    private Vector4 _lastTiling;
+    private float _lastLit;
+    private Color _lastColour;
+    private bool _surfaceSent;
+    private bool _colourSent;
 
     public LitShader()
     {
@@ -59,8 +66,11 @@ internal sealed class LitShader : IDisposable
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            // Hidden from DrawMesh, which would otherwise send it for every mesh; SetColour sends it on change.
+            Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
         }
 
+        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _tiling = Raylib.GetShaderLocation(Shader, "tiling");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         // From above, behind and to the left of the usual camera, so three faces of a box differ.
@@ -72,8 +82,35 @@ internal sealed class LitShader : IDisposable
 
     public void SetSurface(Vector2 offset, Vector2 scale, bool lit)
     {
-        Raylib.SetShaderValue(Shader, _tiling, new Vector4(offset, scale.X, scale.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        var tiling = new Vector4(offset, scale.X, scale.Y);
+        var litValue = lit ? 1f : 0f;
+        if (!_surfaceSent || !tiling.Equals(_lastTiling))
+        {
+            Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Vec4);
+            _lastTiling = tiling;
+        }
+
+        if (!_surfaceSent || !litValue.Equals(_lastLit))
+        {
+            Raylib.SetShaderValue(Shader, _lit, litValue, ShaderUniformDataType.Float);
+            _lastLit = litValue;
+        }
+
+        _surfaceSent = true;
+    }
+
+    /// <summary>The tint, as the bytes raylib would have turned into floats itself.</summary>
+    public void SetColour(Color colour)
+    {
+        if (_colourSent && colour.R == _lastColour.R && colour.G == _lastColour.G && colour.B == _lastColour.B && colour.A == _lastColour.A)
+        {
+            return;
+        }
+
+        var value = new Vector4(colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
+        Raylib.SetShaderValue(Shader, _colour, value, ShaderUniformDataType.Vec4);
+        _lastColour = colour;
+        _colourSent = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

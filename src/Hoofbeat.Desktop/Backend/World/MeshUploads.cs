@@ -6,13 +6,15 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// <summary>Engine meshes on the GPU, uploaded on first draw and again whenever a mesh changes.</summary>
 internal sealed class MeshUploads : IDisposable
 {
-    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version, Aabb Bounds)> _uploads = new(ReferenceEqualityComparer.Instance);
 
-    public bool TryGet(EngineMesh mesh, out Mesh gpu)
+    /// <param name="bounds">The box round every uploaded vertex, in raylib's space.</param>
+    public bool TryGet(EngineMesh mesh, out Mesh gpu, out Aabb bounds)
     {
         if (_uploads.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
             gpu = entry.Gpu;
+            bounds = entry.Bounds;
             return gpu.VertexCount > 0;
         }
 
@@ -21,14 +23,14 @@ internal sealed class MeshUploads : IDisposable
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        gpu = Upload(mesh);
-        _uploads[mesh] = (gpu, mesh.Version);
+        gpu = Upload(mesh, out bounds);
+        _uploads[mesh] = (gpu, mesh.Version, bounds);
         return gpu.VertexCount > 0;
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploads.Values)
+        foreach (var (gpu, _, _) in _uploads.Values)
         {
             if (gpu.VertexCount > 0)
             {
@@ -41,8 +43,9 @@ internal sealed class MeshUploads : IDisposable
 
     private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);
 
-    private static unsafe Mesh Upload(EngineMesh source)
+    private static unsafe Mesh Upload(EngineMesh source, out Aabb bounds)
     {
+        bounds = default;
         var vertices = source.VertexSpan;
         var triangles = source.TriangleSpan;
         if (vertices.Length == 0 || vertices.Length > ushort.MaxValue || triangles.Length < 3)
@@ -67,6 +70,8 @@ internal sealed class MeshUploads : IDisposable
             pn[i] = i < normals.Length ? RaylibSpace.Point(normals[i]) : System.Numerics.Vector3.UnitY;
             pt[i] = i < uv.Length ? uv[i] : default;
         }
+
+        bounds = Aabb.Of(pv);
 
         // The picture on screen is the same after the mirror, so clockwise faces stay clockwise there;
         // raylib keeps counter-clockwise ones, hence the swap.

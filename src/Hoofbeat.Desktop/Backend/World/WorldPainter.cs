@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Rendering;
@@ -10,23 +11,28 @@ using Mesh = Raylib_cs.Mesh;
 namespace Hoofbeat.Desktop.Backend.World;
 
 /// <summary>
-/// Draws what the enabled cameras see, lowest depth first: every enabled renderer lit and shaded,
+/// Draws what the enabled cameras see, lowest depth first: every enabled renderer in view lit and shaded,
 /// then particles, inside the letterbox only. With no camera on it clears to the no-camera colour,
-/// or lets the fallback paint.
+/// or lets the fallback paint. Renderers keep their list order: blending and equal depths depend on it.
 /// </summary>
 public sealed class WorldPainter(IPainter? fallback = null) : IPainter
 {
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures = new();
+    private readonly ConditionalWeakTable<MeshRenderer, RendererPlacement> _placements = new();
     private LitShader? _shader;
     private Material _material;
 
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
 
+    /// <summary>The draws of the frame painted last.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Paints into the letterbox only; the fallback gets the box as its whole screen.</summary>
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
+        Stats.Reset();
         var box = Letterbox.Fit(screenWidth, screenHeight);
         LetterboxView.Begin(box);
         try
@@ -96,32 +102,46 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
 
         LetterboxView.Begin3D(View(camera), box);
+        var frustum = Frustum.Of(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsActiveAndEnabled && r.Mesh is { } mesh && _meshes.TryGet(mesh, out var gpu))
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || !_meshes.TryGet(mesh, out var gpu, out var bounds))
             {
-                DrawRenderer(r, gpu);
+                continue;
             }
+
+            var placement = _placements.GetOrCreateValue(r);
+            placement.Update(r.Transform.LocalToWorld, mesh, bounds);
+            if (frustum.Excludes(placement.WorldBounds))
+            {
+                Stats.CountCulled();
+                continue;
+            }
+
+            DrawRenderer(r, gpu, placement.Model);
         }
 
         DrawParticles(world);
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer, Mesh gpu)
+    private unsafe void DrawRenderer(MeshRenderer renderer, Mesh gpu, Matrix4x4 model)
     {
         var m = renderer.SharedMaterial;
         var colour = m?.Color ?? Rgba.White;
         _shader!.SetSurface(m?.MainTextureOffset ?? Vector2.Zero, m?.MainTextureScale ?? Vector2.One, m?.Lit ?? true);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Colour(colour);
+        _shader.SetColour(RaylibSpace.Colour(colour));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m?.Texture);
-        Raylib.DrawMesh(gpu, _material, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+        Raylib.DrawMesh(gpu, _material, model);
+        Stats.CountDraw(gpu.TriangleCount);
     }
 
-    private static void DrawParticles(RenderWorld world)
+    // Cubes go into raylib's shared batch, which sends them in one draw at the end of the 3D pass.
+    private void DrawParticles(RenderWorld world)
     {
+        var cubes = 0;
         foreach (var emitter in world.Emitters)
         {
             if (!emitter.IsActiveAndEnabled)
@@ -133,7 +153,13 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             {
                 var size = emitter.SizeAt(p);
                 Raylib.DrawCube(RaylibSpace.Point(p.Position), size, size, size, RaylibSpace.Colour(emitter.ColorAt(p)));
+                cubes++;
             }
+        }
+
+        if (cubes > 0)
+        {
+            Stats.CountDraw(cubes * 12L);
         }
     }
 
