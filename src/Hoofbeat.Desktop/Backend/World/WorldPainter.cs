@@ -24,9 +24,13 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
 
+    /// <summary>The draws of the frame painted last.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Paints into the letterbox only; the fallback gets the box as its whole screen.</summary>
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
+        Stats.Reset();
         var box = Letterbox.Fit(screenWidth, screenHeight);
         LetterboxView.Begin(box);
         try
@@ -118,10 +122,13 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Colour(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m?.Texture);
         Raylib.DrawMesh(gpu, _material, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+        Stats.CountDraw(gpu.TriangleCount);
     }
 
-    private static void DrawParticles(RenderWorld world)
+    // Cubes go into raylib's shared batch, which sends them in one draw at the end of the 3D pass.
+    private void DrawParticles(RenderWorld world)
     {
+        var cubes = 0;
         foreach (var emitter in world.Emitters)
         {
             if (!emitter.IsActiveAndEnabled)
@@ -133,7 +140,13 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             {
                 var size = emitter.SizeAt(p);
                 Raylib.DrawCube(RaylibSpace.Point(p.Position), size, size, size, RaylibSpace.Colour(emitter.ColorAt(p)));
+                cubes++;
             }
+        }
+
+        if (cubes > 0)
+        {
+            Stats.CountDraw(cubes * 12L);
         }
     }
 
