@@ -23,7 +23,9 @@ public class AwakeBodyCountTests
         h.Step(6f);
         Assert.Equal(0, physics.AwakeBodyCount);
 
+        // A wake-up takes effect at the next step.
         h.FindObject("Near")!.GetComponent<PhysicsBody>()!.WakeUp();
+        h.Step(0.05f);
         Assert.Equal(1, physics.AwakeBodyCount);
     }
 }
