@@ -1,5 +1,6 @@
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
+using Hoofbeat.Desktop.Backend.Stats;
 using Hoofbeat.Desktop.Host;
 using Hoofbeat.Desktop.Logging;
 using Hoofbeat.Desktop.Scripting;
@@ -109,13 +110,21 @@ public sealed class DesktopApp : IDisposable
     {
         RaylibTraceLog.Route(_logging.Log);
         var windowSettings = new WindowSettingsLink(_settings);
-        if (_settings.Current.Msaa == 2)
+        var setup = windowSettings.Setup(_options.WindowSize) with
         {
-            _engine.Log.Info("Desktop: the window can only ask for 4x anti-aliasing; msaa 2 in the settings gives 4.");
+            MsaaOption = _options.Msaa,
+            Vsync = _options.Vsync,
+            TargetFps = _options.Fps,
+        };
+        using var window = new DesktopWindow("Hoofbeat", setup);
+        _engine.Log.Info(window.AntialiasingNote);
+        window.AddPainter(new HostOverlayPainter(_host.Overlays, window.CreateOverlayCanvas()));
+        var recent = new RecentFrames();
+        if (_options.Stats)
+        {
+            window.AddPainter(new StatsOverlay(recent, window.Draws));
         }
 
-        using var window = new DesktopWindow("Hoofbeat", windowSettings.Setup(_options.WindowSize));
-        window.AddPainter(new HostOverlayPainter(_host.Overlays, window.CreateOverlayCanvas()));
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
         StartEngine();
         string? shot = null;
@@ -125,6 +134,7 @@ public sealed class DesktopApp : IDisposable
         var input = new HostInputRouter();
         var summary = new FrameSummary();
         var frameClock = new FrameClock();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
             // The engine sees the letterboxed area as its screen, so the reference layout keeps its shape.
@@ -140,7 +150,12 @@ public sealed class DesktopApp : IDisposable
             _volumes.AfterFrame();
             window.Paint(_engine);
             windowSettings.Observe(window.State);
-            summary.Add(frameClock.Lap());
+            var seconds = frameClock.Lap();
+            var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            var allocated = allocatedNow - allocatedBefore;
+            allocatedBefore = allocatedNow;
+            summary.Add(seconds, allocated, window.Draws.DrawCalls, window.Draws.Triangles);
+            recent.Add(seconds, allocated);
             if (shot is not null)
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));

@@ -39,6 +39,20 @@ public sealed class DesktopOptions
 
     public int Seed { get; init; } = EngineOptions.FreshSeed();
 
+    /// <summary>Frames a second the window is held to; 0 runs uncapped.</summary>
+    public int Fps { get; init; } = DefaultFps;
+
+    /// <summary>Wait for the display's refresh before showing a frame.</summary>
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>Anti-aliasing samples for this run (0, 2 or 4), over the settings file's; null leaves it to them.</summary>
+    public int? Msaa { get; init; }
+
+    /// <summary>Draw the frame-rate and drawing overlay in a corner.</summary>
+    public bool Stats { get; init; }
+
+    public const int DefaultFps = 60;
+
     /// <summary>Open this scene of the list instead of the first one.</summary>
     public string? StartScene { get; init; }
 

@@ -1,11 +1,19 @@
 using System.Globalization;
+using Hoofbeat.Desktop.Backend.Stats;
 
 namespace Hoofbeat.Desktop;
 
-/// <summary>Counts the frames of a windowed run and their wall time, for the line printed at exit.</summary>
+/// <summary>
+/// Counts the frames of a windowed run, their wall time, what they allocated and drew, for the line
+/// printed at exit. Adding a frame allocates nothing, so the count of bytes is the run's own.
+/// </summary>
 public sealed class FrameSummary
 {
+    private readonly FrameTimeHistogram _times = new();
     private double _totalSeconds;
+    private long _allocated;
+    private long _draws;
+    private long _triangles;
 
     public int Frames { get; private set; }
 
@@ -19,12 +27,32 @@ public sealed class FrameSummary
 
     public double AverageFps => _totalSeconds > 0 ? Frames / _totalSeconds : 0;
 
-    /// <summary>Adds one drawn frame that took <paramref name="seconds"/> of wall time; a negative reading counts as zero.</summary>
-    public void Add(double seconds)
+    /// <summary>The median frame, in seconds, to within <see cref="FrameTimeHistogram.StepSeconds"/>.</summary>
+    public double MedianSeconds => _times.Percentile(0.5);
+
+    /// <summary>The frame 99 % of frames took no longer than, in seconds, to within <see cref="FrameTimeHistogram.StepSeconds"/>.</summary>
+    public double P99Seconds => _times.Percentile(0.99);
+
+    public long AllocatedPerFrame => Frames > 0 ? _allocated / Frames : 0;
+
+    public long DrawsPerFrame => Frames > 0 ? (long)Math.Round(_draws / (double)Frames) : 0;
+
+    public long TrianglesPerFrame => Frames > 0 ? (long)Math.Round(_triangles / (double)Frames) : 0;
+
+    /// <summary>
+    /// Adds one drawn frame that took <paramref name="seconds"/> of wall time (a negative reading counts
+    /// as zero), allocated <paramref name="allocatedBytes"/> and sent <paramref name="draws"/> draws of
+    /// <paramref name="triangles"/> triangles.
+    /// </summary>
+    public void Add(double seconds, long allocatedBytes = 0, int draws = 0, long triangles = 0)
     {
         seconds = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         Frames++;
         _totalSeconds += seconds;
+        _times.Add(seconds);
+        _allocated += Math.Max(0, allocatedBytes);
+        _draws += Math.Max(0, draws);
+        _triangles += Math.Max(0, triangles);
         if (seconds > SlowestSeconds || SlowestFrame == 0)
         {
             SlowestSeconds = seconds;
@@ -33,5 +61,8 @@ public sealed class FrameSummary
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, slowest frame {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame})");
+        $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
+        $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, " +
+        $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), allocated {AllocatedPerFrame} B/frame, " +
+        $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}");
 }

@@ -20,11 +20,13 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibWindow _window;
     private readonly RaylibInputReader _input = new();
     private readonly RaylibAudioBackend _sound;
+    private readonly WorldPainter _world;
 
     public DesktopWindow(string title, WindowSetup setup)
     {
         _window = new RaylibWindow(title, setup);
-        _window.AddPainter(new WorldPainter(fallback: new PlaceholderPainter()));
+        _world = new WorldPainter(fallback: new PlaceholderPainter());
+        _window.AddPainter(_world);
         _window.AddPainter(new UiPainter());
         _sound = new RaylibAudioBackend();
     }
@@ -40,6 +42,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The part of the window the engine sees as its screen.</summary>
     public Letterbox Box => Letterbox.Fit(_window.Width, _window.Height);
+
+    /// <inheritdoc cref="RaylibWindow.AntialiasingNote"/>
+    public string AntialiasingNote => _window.AntialiasingNote;
+
+    /// <summary>What the world painter drew in the frame painted last.</summary>
+    public FrameStats Draws => _world.Stats;
 
     /// <inheritdoc cref="RaylibWindow.FrameTime"/>
     public float FrameTime => _window.FrameTime;

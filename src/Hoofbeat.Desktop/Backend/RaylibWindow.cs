@@ -19,15 +19,27 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(string title, WindowSetup setup)
     {
         RaylibTraceLog.ApplyLevel();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
-        if (setup.Msaa > 0)
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (setup.Vsync)
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            flags |= ConfigFlags.VSyncHint;
         }
 
-        // Hidden until placed: the monitors can only be read once the window system is up.
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(ReferenceWidth, ReferenceHeight, title);
+        // Multisampling is fixed when the window opens, but the renderer can only be read from an
+        // open window: left to the renderer, it opens without, and reopens with it on hardware.
+        var msaa = setup.Antialiasing;
+        var samples = msaa.ByRenderer ? 0 : msaa.SamplesOn(null);
+        Open(title, flags, samples);
+        Renderer = GlRenderer.Read();
+        if (msaa.SamplesOn(Renderer) != samples)
+        {
+            Raylib.CloseWindow();
+            samples = msaa.SamplesOn(Renderer);
+            Open(title, flags, samples);
+        }
+
+        MsaaSamples = samples;
+        AntialiasingNote = msaa.Describe(Renderer);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         var monitor = CurrentMonitor();
         _windowed = setup.Size is { } size
@@ -41,9 +53,18 @@ public sealed class RaylibWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(setup.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
+
+    /// <summary>The GL renderer's name, if it could be read.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Samples per pixel the window opened with: 0 or 4.</summary>
+    public int MsaaSamples { get; }
+
+    /// <summary>One line on the renderer and the anti-aliasing chosen for it, for the log.</summary>
+    public string AntialiasingNote { get; }
 
     public bool ShouldClose => (bool)Raylib.WindowShouldClose();
 
@@ -114,6 +135,13 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Hidden until placed: the monitors can only be read once the window system is up.
+    private static void Open(string title, ConfigFlags flags, int samples)
+    {
+        Raylib.SetConfigFlags(samples > 0 ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(ReferenceWidth, ReferenceHeight, title);
     }
 
     private static MonitorArea CurrentMonitor()

@@ -67,6 +67,21 @@ public sealed class DesktopCommandLine
     private readonly Option<double?> _soak = Value<double?>(
         "--soak", "MINUTES", "cycle every scene of both games headless for MINUTES with a scripted player", t => OptionValues.Minutes(t));
 
+    private readonly Option<int?> _fps = Value<int?>(
+        "--fps", "N", $"hold the window to N frames a second (0: uncapped; default {DesktopOptions.DefaultFps})", t => OptionValues.Count("--fps")(t));
+
+    // Read as text: the parser would only hand a bool option the words true and false.
+    private readonly Option<string> _vsync = Value(
+        "--vsync", "on|off", "wait for the display's refresh before showing each frame (default on)", t => OptionValues.OnOff("--vsync", t));
+
+    private readonly Option<int?> _msaa = Value<int?>(
+        "--msaa", "0|2|4",
+        "anti-aliasing samples for this run, over the settings file (default: the file's; at its default, none on a software GL renderer)",
+        t => OptionValues.Msaa(t));
+
+    private readonly Option<bool> _stats = Switch(
+        "--stats", "draw frame rate, frame times, draws, triangles, awake bodies and allocation in a corner");
+
     private readonly Command _root;
 
     public DesktopCommandLine()
@@ -74,7 +89,7 @@ public sealed class DesktopCommandLine
         _root = new Command("Hoofbeat", "Hoofbeat, the desktop program.")
         {
             _frames, _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
-            _window, _seed, _scene, _channel, _customImages, _sends, _soak,
+            _window, _fps, _vsync, _msaa, _stats, _seed, _scene, _channel, _customImages, _sends, _soak,
             new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } },
             new VersionOption(),
         };
@@ -101,6 +116,10 @@ public sealed class DesktopCommandLine
         CustomImages = result.GetValue(_customImages) ?? [],
         Sends = result.GetValue(_sends) ?? [],
         SoakMinutes = result.GetValue(_soak),
+        Fps = result.GetValue(_fps) ?? DesktopOptions.DefaultFps,
+        Vsync = result.GetValue(_vsync) != OptionValues.Off,
+        Msaa = result.GetValue(_msaa),
+        Stats = result.GetValue(_stats),
         ShowHelp = result.Action is HelpAction,
     };
 

@@ -51,6 +51,22 @@ internal static class OptionValues
             ? n
             : throw new ArgumentException($"{option} needs a whole number, 0 or more, not '{text}'.");
 
+    public const string On = "on";
+    public const string Off = "off";
+
+    /// <summary><see cref="On"/> or <see cref="Off"/>, whatever the case it was written in.</summary>
+    public static string OnOff(string option, string text) => text.Trim().ToLowerInvariant() switch
+    {
+        On => On,
+        Off => Off,
+        _ => throw new ArgumentException($"{option} takes on or off, not '{text}'."),
+    };
+
+    public static int Msaa(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var samples) && DesktopSettings.MsaaChoices.Contains(samples)
+            ? samples
+            : throw new ArgumentException($"--msaa takes 0, 2 or 4 samples, not '{text}'.");
+
     public static double Minutes(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) && minutes is > 0 and <= MaxSoakMinutes
             ? minutes

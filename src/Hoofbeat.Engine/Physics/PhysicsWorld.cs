@@ -41,6 +41,24 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
+    /// <summary>Bodies the solver still moves: those not asleep.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            var awake = 0;
+            foreach (var body in _bodies)
+            {
+                if (body.Rigid is { IsActive: true })
+                {
+                    awake++;
+                }
+            }
+
+            return awake;
+        }
+    }
+
     protected internal override void Initialize()
     {
         _world = new World

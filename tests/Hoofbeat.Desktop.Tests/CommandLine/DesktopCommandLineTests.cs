@@ -34,6 +34,16 @@ public sealed class DesktopCommandLineTests
         { ["--screenshot", "a\0b"], "--screenshot needs a file path" },
         { ["--log-dir"], "Required argument missing for option: '--log-dir'." },
         { ["--frames"], "Required argument missing for option: '--frames'." },
+        { ["--fps", "-1"], "--fps needs a whole number, 0 or more, not '-1'." },
+        { ["--fps", "sixty"], "--fps needs a whole number, 0 or more, not 'sixty'." },
+        { ["--vsync", "yes"], "--vsync takes on or off, not 'yes'." },
+        { ["--vsync", "1"], "--vsync takes on or off, not '1'." },
+        { ["--vsync"], "Required argument missing for option: '--vsync'." },
+        { ["--msaa", "8"], "--msaa takes 0, 2 or 4 samples, not '8'." },
+        { ["--msaa", "3"], "not '3'" },
+        { ["--msaa", "-4"], "not '-4'" },
+        { ["--msaa", "4x"], "not '4x'" },
+        { ["--stats", "on"], "'on'" },
     };
 
     [Theory]
@@ -60,7 +70,7 @@ public sealed class DesktopCommandLineTests
             "--frames", "5", "--screenshot", "out/s.png", "--headless", "--script", "a.script", "--fixed-step",
             "--data-dir", "d", "--log-dir", "l", "--verbose", "--config-dir", "c", "--window", "960x720",
             "--seed", "42", "--scene", "@Main Menu", "--channel", "ch.json", "--custom-image", "2=p.png",
-            "--send", "1.5:callMsg=a=b", "--soak", "0.5",
+            "--send", "1.5:callMsg=a=b", "--soak", "0.5", "--fps", "144", "--vsync", "off", "--msaa", "2", "--stats",
         ]);
 
         Assert.Equal(Ran, code);
@@ -83,6 +93,10 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(Path.GetFullPath("p.png"), options.CustomImages[2]);
         Assert.Equal([new ScheduledHostMessage(1.5f, "callMsg", "a=b")], options.Sends);
         Assert.Equal(0.5, options.SoakMinutes);
+        Assert.Equal(144, options.Fps);
+        Assert.False(options.Vsync);
+        Assert.Equal(2, options.Msaa);
+        Assert.True(options.Stats);
         Assert.False(options.ShowHelp);
     }
 
@@ -100,6 +114,25 @@ public sealed class DesktopCommandLineTests
         Assert.Null(options.StartScene);
         Assert.Empty(options.CustomImages);
         Assert.Empty(options.Sends);
+        Assert.Equal(60, options.Fps);
+        Assert.True(options.Vsync);
+        Assert.Null(options.Msaa);
+        Assert.False(options.Stats);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fps", "0" }, 0, true, null)]
+    [InlineData(new[] { "--fps", "30", "--fps", "0" }, 0, true, null)]
+    [InlineData(new[] { "--vsync", "OFF" }, 60, false, null)]
+    [InlineData(new[] { "--vsync", "off", "--vsync", "on" }, 60, true, null)]
+    [InlineData(new[] { "--msaa", "0" }, 60, true, 0)]
+    [InlineData(new[] { "--msaa=4" }, 60, true, 4)]
+    [InlineData(new[] { "--fps", "0", "--vsync", "off", "--msaa", "0" }, 0, false, 0)]
+    public void Frame_options_read_as_given(string[] args, int fps, bool vsync, int? msaa)
+    {
+        var options = DesktopOptions.Parse(args);
+
+        Assert.Equal((fps, vsync, msaa), (options.Fps, options.Vsync, options.Msaa));
     }
 
     [Theory]
@@ -147,7 +180,7 @@ public sealed class DesktopCommandLineTests
                  {
                      "--frames", "--screenshot", "--headless", "--script", "--fixed-step", "--data-dir", "--log-dir",
                      "--verbose", "--config-dir", "--window", "--seed", "--scene", "--channel", "--custom-image",
-                     "--send", "--soak", "--help", "--version",
+                     "--send", "--soak", "--fps", "--vsync", "--msaa", "--stats", "--help", "--version",
                  })
         {
             var row = Assert.Single(rows, r => r.Option.Split(' ', ',').Contains(name));
@@ -173,7 +206,8 @@ public sealed class DesktopCommandLineTests
         var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
         var documented = readme
             .Where(l => l.StartsWith("| `-", StringComparison.Ordinal))
-            .Select(l => l.Split('`')[1])
+            // A bar inside a table cell is escaped in the README.
+            .Select(l => l.Split('`')[1].Replace("\\|", "|", StringComparison.Ordinal))
             .ToList();
 
         Assert.Equal(HelpRows(DesktopOptions.Usage).Select(r => r.Option), documented);
