@@ -9,23 +9,7 @@ namespace Hoofbeat.Engine.Tests.Controls.Vehicles;
 
 public class VehicleControllerTests
 {
-    private static (GameHarness H, VehicleController Car) Car()
-    {
-        VehicleController car = null!;
-        var h = GameHarness.ForScene(s =>
-        {
-            var floor = s.Add("Floor");
-            floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
-            var o = s.Add("Car");
-            o.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-            o.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
-            o.AddComponent<PhysicsBody>().Mass = 1200f;
-            car = o.AddComponent<VehicleController>();
-        });
-        h.Frame();
-        return (h, car);
-    }
+    private static (GameHarness H, VehicleController Car) Car() => CarOnFloor.Build();
 
     [Fact]
     public void Full_throttle_reaches_top_speed_and_holds_it_without_sliding_off_course()
