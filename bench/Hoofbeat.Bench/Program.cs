@@ -8,6 +8,7 @@ public static class Program
 {
     /// <summary>
     /// "fuzz COUNT [SEED] [copies]" sends hostile inbound texts and exits non-zero if any exception escaped;
+    /// "probe [FRAMES]" prints time, bytes and awake bodies per steady frame of both fullest levels;
     /// anything else goes to the benchmark switcher.
     /// </summary>
     public static int Main(string[] args)
@@ -17,6 +18,11 @@ public static class Program
             var count = args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : 100_000;
             var seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
             return InboundFuzz.Run(count, seed, receiverCopies: args.Length > 3 && args[3] == "copies");
+        }
+
+        if (args.Length > 0 && args[0] == "probe")
+        {
+            return Levels.LevelProbe.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

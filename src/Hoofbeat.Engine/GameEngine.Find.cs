@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Scenes;
 
 namespace Hoofbeat.Engine;
 
@@ -7,10 +8,12 @@ public sealed partial class GameEngine
     /// <summary>The first object of that name in the loaded scenes, depth first; active ones only unless asked.</summary>
     public SceneObject? FindObject(string name, bool includeInactive = false)
     {
-        foreach (var scene in SceneManager.LoadedScenes)
+        for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var found = FindByName(root, name, includeInactive);
                 if (found is not null)
                 {
@@ -25,10 +28,12 @@ public sealed partial class GameEngine
     public T? Find<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in SceneManager.LoadedScenes)
+        for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
@@ -44,10 +49,12 @@ public sealed partial class GameEngine
         where T : class
     {
         var list = new List<T>();
-        foreach (var scene in SceneManager.LoadedScenes)
+        for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 root.CollectInChildren(list, includeInactive);
             }
         }
@@ -61,16 +68,26 @@ public sealed partial class GameEngine
     public List<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
     {
         var list = new List<SceneObject>();
-        foreach (var scene in SceneManager.LoadedScenes)
+        for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 CollectTagged(root, tag, includeInactive, list);
             }
         }
 
         return list;
     }
+
+    /// <summary>The loaded scenes in lookup order, the active one first, without an enumerator per lookup.</summary>
+    private Scene? LoadedScene(int index) => index switch
+    {
+        0 => SceneManager.ActiveScene ?? SceneManager.KeptScene,
+        1 when SceneManager.ActiveScene is not null => SceneManager.KeptScene,
+        _ => null,
+    };
 
     private static SceneObject? FindByName(SceneObject o, string name, bool includeInactive)
     {

@@ -335,12 +335,25 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
-    /// <summary>A call by method, as the delayed calls make it, without a delegate per call.</summary>
-    internal void Guard(Component c, string call, MethodInfo method)
+    /// <summary>A lifecycle call through a static lambda, so creating and destroying objects makes no delegate per call.</summary>
+    internal void Guard(Component c, string call, Action<Component> action)
     {
         try
         {
-            method.Invoke(c, null);
+            action(c);
+        }
+        catch (Exception ex)
+        {
+            ReportComponentException(c, call, ex);
+        }
+    }
+
+    /// <summary>A call by method, as the delayed calls make it, without a delegate per call.</summary>
+    internal void Guard(Component c, string call, MethodInfo method, object?[]? args = null)
+    {
+        try
+        {
+            method.Invoke(c, args);
         }
         catch (Exception ex)
         {
@@ -429,7 +442,7 @@ public sealed partial class GameEngine : IDisposable
                 }
 
                 c.Started = true;
-                Guard(c, nameof(Component.OnStart), c.OnStart);
+                Guard(c, nameof(Component.OnStart), static x => x.OnStart());
                 if (!c.IsDestroyed)
                 {
                     Register(c);

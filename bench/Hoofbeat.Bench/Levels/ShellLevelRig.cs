@@ -69,6 +69,8 @@ public sealed class ShellLevelRig : IDisposable
 
         _frame++;
         _h.Frame();
+        // The harness keeps every log line for tests; the game writes them out. Not the level's cost.
+        _h.Logs.Clear();
         if (FreeModeGameManager.Instance is { } manager && manager.mytime < 30f)
         {
             manager.mytime = manager.totalTime;

@@ -58,6 +58,8 @@ public sealed class VehicleLevelRig : IDisposable
 
         _frame++;
         _h.Frame();
+        // The harness keeps every log line for tests; the game writes them out. Not the level's cost.
+        _h.Logs.Clear();
         if (HudCameraScript.Instance is { } hud && hud.mytime < 30f)
         {
             hud.mytime = 120f;

@@ -10,7 +10,7 @@ internal static class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
-            engine.Guard(c, nameof(Component.OnCreate), c.OnCreate);
+            engine.Guard(c, nameof(Component.OnCreate), static x => x.OnCreate());
         }
 
         if (!c.IsDestroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.EnableCalled)
@@ -29,7 +29,7 @@ internal static class Lifecycle
         else if (!c.Enabled && c.EnableCalled)
         {
             c.EnableCalled = false;
-            engine.Guard(c, nameof(Component.OnDisable), c.OnDisable);
+            engine.Guard(c, nameof(Component.OnDisable), static x => x.OnDisable());
         }
     }
 
@@ -44,27 +44,43 @@ internal static class Lifecycle
 
         o.SetActiveInHierarchy(now);
         var engine = o.Engine;
-        foreach (var c in o.Components.ToArray())
+        var components = ListPool<Component>.Copy(o.Components);
+        try
         {
-            if (now)
+            foreach (var c in components)
             {
-                Awaken(c);
-            }
-            else
-            {
-                Deactivate(engine, c);
-            }
+                if (now)
+                {
+                    Awaken(c);
+                }
+                else
+                {
+                    Deactivate(engine, c);
+                }
 
-            if (o.ActiveInHierarchy != now)
-            {
-                // A call switched the object back; that switch made its own calls.
-                return;
+                if (o.ActiveInHierarchy != now)
+                {
+                    // A call switched the object back; that switch made its own calls.
+                    return;
+                }
             }
         }
-
-        foreach (var child in o.Transform.Children.ToArray())
+        finally
         {
-            RefreshActive(child.Object);
+            ListPool<Component>.Return(components);
+        }
+
+        var children = ListPool<Transform>.Copy(o.Transform.Children);
+        try
+        {
+            foreach (var child in children)
+            {
+                RefreshActive(child.Object);
+            }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
     }
 
@@ -101,7 +117,7 @@ internal static class Lifecycle
             Deactivate(engine, c);
             if (c.Created)
             {
-                engine.Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+                engine.Guard(c, nameof(Component.OnDestroy), static x => x.OnDestroy());
             }
 
             engine.Unregister(c);
@@ -113,28 +129,43 @@ internal static class Lifecycle
 
     private static void DestroyTree(GameEngine engine, SceneObject o)
     {
-        var components = o.Components.ToArray();
-        foreach (var c in components)
+        var components = ListPool<Component>.Copy(o.Components);
+        try
         {
-            Deactivate(engine, c);
-        }
-
-        o.SetActiveInHierarchy(false);
-        foreach (var c in components)
-        {
-            if (c.Created && !c.IsDestroyed)
+            foreach (var c in components)
             {
-                engine.Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+                Deactivate(engine, c);
             }
 
-            c.IsDestroyed = true;
-            engine.Unregister(c);
+            o.SetActiveInHierarchy(false);
+            foreach (var c in components)
+            {
+                if (c.Created && !c.IsDestroyed)
+                {
+                    engine.Guard(c, nameof(Component.OnDestroy), static x => x.OnDestroy());
+                }
+
+                c.IsDestroyed = true;
+                engine.Unregister(c);
+            }
+        }
+        finally
+        {
+            ListPool<Component>.Return(components);
         }
 
         o.IsDestroyed = true;
-        foreach (var child in o.Transform.Children.ToArray())
+        var children = ListPool<Transform>.Copy(o.Transform.Children);
+        try
         {
-            DestroyTree(engine, child.Object);
+            foreach (var child in children)
+            {
+                DestroyTree(engine, child.Object);
+            }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
     }
 
@@ -155,7 +186,7 @@ internal static class Lifecycle
     private static void CallEnable(GameEngine engine, Component c)
     {
         c.EnableCalled = true;
-        engine.Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        engine.Guard(c, nameof(Component.OnEnable), static x => x.OnEnable());
         if (!c.Started)
         {
             engine.QueueStart(c);
@@ -167,7 +198,7 @@ internal static class Lifecycle
         if (c.EnableCalled)
         {
             c.EnableCalled = false;
-            engine.Guard(c, nameof(Component.OnDisable), c.OnDisable);
+            engine.Guard(c, nameof(Component.OnDisable), static x => x.OnDisable());
         }
 
         engine.Sequences.StopAll(c);

@@ -52,7 +52,7 @@ public sealed class MessageQueue
 
             delivered = true;
             var args = method.GetParameters().Length == 1 ? new object[] { message.Argument } : null;
-            _engine.Guard(component, message.Method, () => method.Invoke(component, args));
+            _engine.Guard(component, message.Method, method, args);
         }
 
         if (!delivered)
@@ -63,10 +63,19 @@ public sealed class MessageQueue
 
     private SceneObject? FindTarget(string name)
     {
-        foreach (var scene in _engine.SceneManager.LoadedScenes)
+        var scenes = _engine.SceneManager;
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.Roots)
+            var scene = s == 0 ? scenes.ActiveScene : scenes.KeptScene;
+            if (scene is null)
             {
+                continue;
+            }
+
+            var roots = scene.Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                var root = roots[r];
                 if (FindStaying(root, name) is { } found)
                 {
                     return found;

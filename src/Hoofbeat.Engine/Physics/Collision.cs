@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 
@@ -7,13 +8,19 @@ namespace Hoofbeat.Engine.Physics;
 /// A collision as one side sees it. <see cref="RelativeVelocity"/> is this side's velocity minus the
 /// other's, taken before the solver resolved the contact, so it measures how hard the two met.
 /// </summary>
-public sealed class Collision
+/// <remarks>
+/// A collision is reported with one contact point, kept inline: the collision is its own contact
+/// list, so a new contact costs one object rather than two.
+/// </remarks>
+public sealed class Collision : IReadOnlyList<ContactPoint>
 {
-    internal Collision(Collider collider, Collider other, ContactPoint[] contacts, Vector3 relativeVelocity)
+    private readonly ContactPoint _contact;
+
+    internal Collision(Collider collider, Collider other, ContactPoint contact, Vector3 relativeVelocity)
     {
         ThisCollider = collider;
         Collider = other;
-        Contacts = contacts;
+        _contact = contact;
         RelativeVelocity = relativeVelocity;
     }
 
@@ -28,11 +35,22 @@ public sealed class Collision
 
     public PhysicsBody? Body => Collider.AttachedBody;
 
-    public IReadOnlyList<ContactPoint> Contacts { get; }
+    public IReadOnlyList<ContactPoint> Contacts => this;
 
-    public int ContactCount => Contacts.Count;
+    public int ContactCount => 1;
 
-    public ContactPoint GetContact(int index) => Contacts[index];
+    public ContactPoint GetContact(int index) => index == 0 ? _contact : throw new IndexOutOfRangeException();
 
     public Vector3 RelativeVelocity { get; }
+
+    int IReadOnlyCollection<ContactPoint>.Count => 1;
+
+    ContactPoint IReadOnlyList<ContactPoint>.this[int index] => GetContact(index);
+
+    IEnumerator<ContactPoint> IEnumerable<ContactPoint>.GetEnumerator()
+    {
+        yield return _contact;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<ContactPoint>)this).GetEnumerator();
 }

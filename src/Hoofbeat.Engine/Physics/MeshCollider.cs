@@ -43,24 +43,35 @@ public sealed class MeshCollider : Collider
             vertices[i] = Vector3.Transform(source[i] + Center, toBody);
         }
 
+        // Counted first so the index list is allocated once, at its size: a dented part rebuilds on every hit.
         var indices = mesh.TriangleSpan;
-        var valid = new List<int>(indices.Length);
+        var usable = 0;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
             if (IsUsable(vertices, indices[t], indices[t + 1], indices[t + 2]))
             {
-                valid.Add(indices[t]);
-                valid.Add(indices[t + 1]);
-                valid.Add(indices[t + 2]);
+                usable++;
             }
         }
 
-        if (valid.Count == 0)
+        if (usable == 0)
         {
             return;
         }
 
-        var triangles = new TriangleMesh(vertices, valid.ToArray(), false);
+        var valid = new int[usable * 3];
+        var n = 0;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (IsUsable(vertices, indices[t], indices[t + 1], indices[t + 2]))
+            {
+                valid[n++] = indices[t];
+                valid[n++] = indices[t + 1];
+                valid[n++] = indices[t + 2];
+            }
+        }
+
+        var triangles = new TriangleMesh(vertices, valid, false);
         into.AddRange(TriangleShape.CreateAllShapes(triangles));
     }
 

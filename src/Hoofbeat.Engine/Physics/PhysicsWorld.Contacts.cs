@@ -155,8 +155,8 @@ public sealed partial class PhysicsWorld
     {
         var point = (pair.PointA + pair.PointB) * 0.5f;
         // The world's normal pushes B away from A, so it points toward B.
-        var forA = new Collision(pair.A, pair.B, [new ContactPoint(point, -pair.Normal, pair.A, pair.B)], pair.VelocityAMinusB);
-        var forB = new Collision(pair.B, pair.A, [new ContactPoint(point, pair.Normal, pair.B, pair.A)], -pair.VelocityAMinusB);
+        var forA = new Collision(pair.A, pair.B, new ContactPoint(point, -pair.Normal, pair.A, pair.B), pair.VelocityAMinusB);
+        var forB = new Collision(pair.B, pair.A, new ContactPoint(point, pair.Normal, pair.B, pair.A), -pair.VelocityAMinusB);
         Notify(pair.A, FrameHooks.CollisionEnter, pair.B, forA);
         Notify(pair.B, FrameHooks.CollisionEnter, pair.A, forB);
     }

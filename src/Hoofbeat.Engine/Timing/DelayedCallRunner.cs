@@ -27,13 +27,26 @@ public sealed class DelayedCallRunner
         _pending.Add(new Entry(owner, methodName, method, _engine.Clock.Time + Math.Max(0f, delay), _order++));
     }
 
-    internal void Cancel(Component owner, string? methodName) =>
-        _pending.RemoveAll(e => e.Owner == owner && (methodName is null || e.Name == methodName));
+    internal void Cancel(Component owner, string? methodName)
+    {
+        // Every destroyed component comes through here: no closure when nothing is pending.
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (e.Owner != owner || (methodName is not null && e.Name != methodName))
+            {
+                _pending[kept++] = e;
+            }
+        }
+
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
 
     internal bool IsPending(Component owner, string methodName) =>
         _pending.Exists(e => e.Owner == owner && e.Name == methodName);
 
-    internal void CancelAll(Component owner) => _pending.RemoveAll(e => e.Owner == owner);
+    internal void CancelAll(Component owner) => Cancel(owner, null);
 
     internal void Run()
     {

@@ -35,6 +35,7 @@ public sealed class MeshDamage : Component
     private Mesh? removedMesh;
     private Vector3 removedCenter;
     private bool removedTrigger;
+    private List<MeshCollider>? colliderBuffer;
 
     /// <summary>Dents around world point xyz with force w; one argument, so a message can carry it.</summary>
     public void OnMeshForce(Vector4 originPosAndForce) =>
@@ -114,16 +115,17 @@ public sealed class MeshDamage : Component
         }
 
         var mesh = holder.Mesh!;
-        var vertices = mesh.Vertices;
+        // Most hits reach no vertex: the list is copied only once one of them moves.
+        var view = mesh.VertexSpan;
+        Vector3[]? vertices = null;
         var bodyPosition = Transform.Position;
         var bodyScale = Transform.LocalScale;
         var holderPosition = holder.Transform.Position;
         var holderRotation = holder.Transform.Rotation;
         var toBodyLocal = Quaternion.Inverse(Transform.Rotation);
-        var moved = false;
-        for (var i = 0; i < vertices.Length; i++)
+        for (var i = 0; i < view.Length; i++)
         {
-            var world = holderPosition + Vector3.Transform(vertices[i] * bodyScale, holderRotation);
+            var world = holderPosition + Vector3.Transform(view[i] * bodyScale, holderRotation);
             var fromImpact = world - origin;
             var sqrDistance = fromImpact.LengthSquared();
             if (!(sqrDistance < sqrDemRange))
@@ -136,11 +138,11 @@ public sealed class MeshDamage : Component
             toCentre.Y = 0f;
             var dir = DentMath.SlerpDirection(fromImpact, toCentre, impactDirManipulator);
             var move = dir * maxMoveDelta * force * (1f - falloff);
+            vertices ??= mesh.Vertices;
             vertices[i] += Vector3.Transform(move, toBodyLocal);
-            moved = true;
         }
 
-        if (moved)
+        if (vertices is not null)
         {
             mesh.Vertices = vertices;
             mesh.RecalculateNormals();
@@ -150,13 +152,20 @@ public sealed class MeshDamage : Component
 
     private void RemoveCollider()
     {
-        foreach (var collider in Object.GetComponents<MeshCollider>())
+        // Every hit comes here; a reused list, taken out while in use in case a destroy call comes back.
+        var found = colliderBuffer ?? new List<MeshCollider>();
+        colliderBuffer = null;
+        Object.GetComponents(found);
+        foreach (var collider in found)
         {
             removedMesh = collider.SharedMesh;
             removedCenter = collider.Center;
             removedTrigger = collider.IsTrigger;
             Engine.DestroyNow(collider);
         }
+
+        found.Clear();
+        colliderBuffer = found;
     }
 
     // Called on its own (by a message) there is still the old collider, which this one replaces.

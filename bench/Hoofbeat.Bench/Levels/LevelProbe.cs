@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Testing;
+using Jitter2.Dynamics;
+
+namespace Hoofbeat.Bench.Levels;
+
+/// <summary>
+/// A quick look at both rigs outside the benchmark runner: time and bytes per steady frame, and which
+/// bodies are still awake, so what keeps the physics busy can be named.
+/// </summary>
+public static class LevelProbe
+{
+    public static int Run(int frames)
+    {
+        using (var shell = ShellLevelRig.Open(10))
+        {
+            Report("level 10", shell.Harness, shell.Frames, frames);
+        }
+
+        using (var vehicle = VehicleLevelRig.Open(15))
+        {
+            Report("Level15", vehicle.Harness, vehicle.Frames, frames);
+        }
+
+        return 0;
+    }
+
+    private static void Report(string name, GameHarness h, Action<int> frames, int count)
+    {
+        frames(600);
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        frames(count);
+        watch.Stop();
+        sampler.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var perFrame = watch.Elapsed.TotalMicroseconds / count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame"));
+        foreach (var (type, n) in sampler.Types.OrderByDescending(p => p.Value).Take(12))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated ~{n * 100} kB of {type}"));
+        }
+
+        var world = h.Engine.Physics().World;
+        var awake = 0;
+        var dynamic = 0;
+        var names = new Dictionary<string, int>();
+        foreach (var rb in world.RigidBodies)
+        {
+            if (rb.MotionType != MotionType.Dynamic)
+            {
+                continue;
+            }
+
+            dynamic++;
+            if (!rb.IsActive)
+            {
+                continue;
+            }
+
+            awake++;
+            var label = rb.Tag switch
+            {
+                Component c => c.Object.Name,
+                _ => "?",
+            };
+            names[label] = names.GetValueOrDefault(label) + 1;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  dynamic bodies {dynamic}, awake {awake}, all {world.RigidBodies.Count}"));
+        foreach (var (label, n) in names.OrderByDescending(p => p.Value).Take(15))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {n} x {label}"));
+        }
+    }
+}
