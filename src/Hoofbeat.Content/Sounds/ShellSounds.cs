@@ -6,9 +6,12 @@ namespace Hoofbeat.Content.Sounds;
 /// </summary>
 public static class ShellSounds
 {
+    /// <summary>The background music, made on a worker thread ahead of the start scene.</summary>
+    public const string MusicPath = "Sounds/BGM";
+
     public static readonly IReadOnlyDictionary<string, Func<Pcm>> ByPath = new Dictionary<string, Func<Pcm>>
     {
-        ["Sounds/BGM"] = BackgroundMusic.Compose,
+        [MusicPath] = BackgroundMusic.Compose,
         ["Sounds/Button"] = Button,
         ["Sounds/CarStart"] = CarStart,
         ["Sounds/Win"] = Win,

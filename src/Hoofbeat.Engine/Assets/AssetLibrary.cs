@@ -23,6 +23,19 @@ public sealed class AssetLibrary
 
     public bool Contains(string path) => _entries.ContainsKey(path);
 
+    /// <summary>
+    /// Starts building the asset at <paramref name="path"/> on a worker thread, so its first load waits
+    /// less or not at all. Only for factories that touch nothing but what they make: the result is the
+    /// same object a plain load would have built.
+    /// </summary>
+    public void Prepare(string path)
+    {
+        if (_entries.TryGetValue(path, out var entry))
+        {
+            entry.Prepare();
+        }
+    }
+
     public T? Load<T>(string path)
         where T : class
     {
@@ -82,9 +95,19 @@ public sealed class AssetLibrary
     private sealed class Entry(Type type, Func<object> factory)
     {
         private object? _value;
+        private Task<object>? _preparing;
 
         public Type Type { get; } = type;
 
-        public object Get() => _value ??= factory();
+        public void Prepare()
+        {
+            if (_value is null && _preparing is null)
+            {
+                _preparing = Task.Run(factory);
+            }
+        }
+
+        // A failed preparation throws here, on the loading thread, as the factory would have.
+        public object Get() => _value ??= _preparing is { } preparing ? preparing.GetAwaiter().GetResult() : factory();
     }
 }

@@ -17,6 +17,9 @@ public static class ConsentScene
 {
     public static void Build(SceneBuilder scene)
     {
+        // The music and the garage's bikes are slow to make and wanted a few seconds from now.
+        scene.Assets.Prepare(Sounds.ShellSounds.MusicPath);
+        Templates.Shell.Shop.GarageBikes.PaintAhead();
         var events = scene.Add("EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();

@@ -9,6 +9,22 @@ internal sealed class TextureUploads : IDisposable
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
     private Texture2D _white;
 
+    public unsafe TextureUploads()
+    {
+        if (!(bool)Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        // A software renderer builds its mipmap path on first use, tens of milliseconds: paid here,
+        // before the first frame, rather than in the first frame of a level.
+        var image = Raylib.GenImageColor(2, 2, Color.White);
+        var warm = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(&warm);
+        Raylib.UnloadTexture(warm);
+    }
+
     /// <summary>A 1x1 white texture for untextured materials.</summary>
     public Texture2D White
     {
@@ -63,14 +79,17 @@ internal sealed class TextureUploads : IDisposable
 
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
+        // Written straight into the image's RGBA bytes: a native call per pixel made the first frame of a level hitch.
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.White);
         var pixels = texture.Pixels;
+        var rows = new Span<Color>(image.Data, texture.Width * texture.Height);
         for (var y = 0; y < texture.Height; y++)
         {
+            // Row 0 of an engine texture is the bottom; of an image, the top.
+            var row = (texture.Height - 1 - y) * texture.Width;
             for (var x = 0; x < texture.Width; x++)
             {
-                // Row 0 of an engine texture is the bottom; of an image, the top.
-                Raylib.ImageDrawPixel(ref image, x, texture.Height - 1 - y, RaylibSpace.Colour(pixels[y * texture.Width + x]));
+                rows[row + x] = RaylibSpace.Colour(pixels[y * texture.Width + x]);
             }
         }
 

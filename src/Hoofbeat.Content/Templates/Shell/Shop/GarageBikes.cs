@@ -25,19 +25,28 @@ public static class GarageBikes
         ("Bike Night", Palette.Rgb(120, 70, 200), 5000),
     ];
 
+    // Painting the five bikes takes a few hundred milliseconds: done once, off the frame that opens the menu.
+    private static Task<Picture[]>? _art;
+
     public sealed record Showcase(SceneObject Root, List<BikeItem> Items);
+
+    /// <summary>Starts painting the bikes on a worker thread, so the menu's first frame finds them ready.</summary>
+    public static void PaintAhead() =>
+        _art ??= Task.Run(() => Bikes.Select(b => PanelArt.Bike(b.Paint, b.Name)).ToArray());
 
     public static Showcase Create()
     {
         var root = Boxes.Canvas("GarageBikes", ShellTemplates.PanelCanvasOrder + 1);
         var stage = Boxes.Stretched("Stage", root);
+        PaintAhead();
+        var art = _art!.GetAwaiter().GetResult();
         var items = new List<BikeItem>();
         for (var i = 0; i < Bikes.Length; i++)
         {
-            var (name, paint, price) = Bikes[i];
+            var (name, _, price) = Bikes[i];
             var bike = Boxes.Box(name, stage, new Vector2(0f, 30f), new Vector2(420f, 256f));
             var image = bike.AddComponent<Image>();
-            image.Picture = PanelArt.Bike(paint, name);
+            image.Picture = art[i];
             image.RaycastTarget = false;
             var item = bike.AddComponent<BikeItem>();
             item.id = i;
