@@ -160,6 +160,9 @@ public sealed class DesktopApp : IDisposable
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));
                 shot = null;
+                // Capturing and encoding the picture is the tool's time, not the next frame's.
+                frameClock.Lap();
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             }
 
             if (_options.ScreenshotPath is { } path && (_options.Frames > 0 && frame == _options.Frames - 1))
