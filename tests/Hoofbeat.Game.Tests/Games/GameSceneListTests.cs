@@ -3,6 +3,7 @@ using Hoofbeat.Content.Scenes.Vehicle;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Host;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Testing;
@@ -57,12 +58,17 @@ public class GameSceneListTests
         Assert.True(h.Engine.Device.NeverSleep);
         Assert.Equal("Hoofbeat", h.FindObject("Title")!.GetComponent<Label>()!.Text);
         Assert.True(h.FindObject("Car")!.ActiveInHierarchy);
+        var receiver = ClientIdeMessage.Instance;
+        Assert.NotNull(receiver);
 
         h.Step(SplashController.Delay - 0.5f);
         Assert.Equal(VehicleSplashScene.Name, h.ActiveScene);
 
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MainMenu, 3f));
         Assert.True(h.FindObject("Main menu panel")!.ActiveInHierarchy);
+        // The splash's receiver is the one kept; the menu's own copy gives way to it.
+        Assert.Same(receiver, ClientIdeMessage.Instance);
+        Assert.False(receiver.IsDestroyed);
         Assert.DoesNotContain(h.Logs.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
     }
 }

@@ -3,12 +3,13 @@ using Hoofbeat.Content.Scenes.Shell;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Host;
 using Hoofbeat.Game.UI;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
 /// <summary>
-/// The vehicle game's title card: its name over a little car on a road, shown while the splash
+/// The vehicle game's title card: its name, as the menu shows it, over a little car on a road, shown while the splash
 /// controller waits its own time before the menu loads.
 /// </summary>
 public static class VehicleSplashScene
@@ -19,9 +20,11 @@ public static class VehicleSplashScene
 
     public static void Build(SceneBuilder scene)
     {
+        // The first scene raises the host's receiver, kept across loads, so a jump past the menu still has it.
+        scene.Add(StartSceneData.ReceiverName).AddComponent<ClientIdeMessage>();
         var canvas = ShellScenePieces.Backdrop(scene, "Splash canvas", Palette.NightSky, Palette.DuskGround);
         Labels.Line("Title", canvas, new Vector2(0f, 210f), new Vector2(1200f, 140f), "Hoofbeat", FontSizes.Banner * 2, Palette.Gold);
-        Labels.Words("Subtitle", canvas, new Vector2(0f, 100f), new Vector2(1000f, 80f), "驾驶挑战", "Drive · Park · Win", FontSizes.Title, Palette.Cream);
+        Labels.Words("Subtitle", canvas, new Vector2(0f, 100f), new Vector2(1000f, 80f), "越野赛车", "Rally", FontSizes.Heading, Palette.Cream);
         Boxes.Filled("Road", canvas, new Vector2(0f, CarAt.Y - 95f), new Vector2(1400f, 40f), Palette.Charcoal).RaycastTarget = false;
         Car(Boxes.Box("Car", canvas, CarAt, new Vector2(420f, 180f)));
         scene.Add("Splash").AddComponent<SplashController>();
