@@ -40,7 +40,7 @@ public sealed class DesktopApp : IDisposable
         _engine = new GameEngine(new EngineOptions
         {
             Host = _host,
-            Scenes = GameContent.CreateScenes(),
+            Scenes = GameContent.CreateScenes(options.Game),
             Assets = assets,
             Store = SqliteStore.Open(SaveFile(options), storeLog, out var notSaving),
             Seed = options.Seed,

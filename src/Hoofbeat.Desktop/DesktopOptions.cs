@@ -53,6 +53,9 @@ public sealed class DesktopOptions
 
     public const int DefaultFps = 60;
 
+    /// <summary>Which game's scene list runs: one of <see cref="Content.GameContent.Games"/>.</summary>
+    public string Game { get; init; } = Content.GameContent.ShellGame;
+
     /// <summary>Open this scene of the list instead of the first one.</summary>
     public string? StartScene { get; init; }
 

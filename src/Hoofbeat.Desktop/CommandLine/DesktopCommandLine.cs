@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Hoofbeat.Content;
 using Hoofbeat.Desktop.Host;
 using Hoofbeat.Engine;
 
@@ -53,6 +54,8 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> _scene = Value("--scene", "NAME", "load the scene NAME after the first one", t => t);
 
+    private readonly Option<string> _game = GameChoice();
+
     private readonly Option<string> _channel = Value(
         "--channel", "FILE", "answer channel queries with the JSON object in FILE", OptionValues.FullPath("--channel", "file"));
 
@@ -89,7 +92,7 @@ public sealed class DesktopCommandLine
         _root = new Command("Hoofbeat", "Hoofbeat, the desktop program.")
         {
             _frames, _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
-            _window, _fps, _vsync, _msaa, _stats, _seed, _scene, _channel, _customImages, _sends, _soak,
+            _window, _fps, _vsync, _msaa, _stats, _seed, _game, _scene, _channel, _customImages, _sends, _soak,
             new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } },
             new VersionOption(),
         };
@@ -111,6 +114,7 @@ public sealed class DesktopCommandLine
         ConfigDirectory = result.GetValue(_configDir),
         WindowSize = result.GetValue(_window),
         Seed = result.GetValue(_seed) ?? EngineOptions.FreshSeed(),
+        Game = result.GetValue(_game) ?? GameContent.ShellGame,
         StartScene = result.GetValue(_scene),
         ChannelFile = result.GetValue(_channel),
         CustomImages = result.GetValue(_customImages) ?? [],
@@ -166,6 +170,14 @@ public sealed class DesktopCommandLine
         }
 
         return images;
+    }
+
+    private static Option<string> GameChoice()
+    {
+        var games = string.Join("|", GameContent.Games);
+        var option = Value("--game", games, $"which game's scenes to run, each opening on its own first scene (default {GameContent.ShellGame})", t => t);
+        option.AcceptOnlyFromAmong([.. GameContent.Games]);
+        return option;
     }
 
     private static Option<bool> Switch(string name, string description) =>

@@ -44,6 +44,10 @@ public sealed class DesktopCommandLineTests
         { ["--msaa", "-4"], "not '-4'" },
         { ["--msaa", "4x"], "not '4x'" },
         { ["--stats", "on"], "'on'" },
+        { ["--game", "car"], "Argument 'car' not recognized. Must be one of:" },
+        { ["--game", "Vehicle"], "Argument 'Vehicle' not recognized." },
+        { ["--game", "shell", "--game", "goat"], "'goat'" },
+        { ["--game"], "Required argument missing for option: '--game'." },
     };
 
     [Theory]
@@ -69,7 +73,7 @@ public sealed class DesktopCommandLineTests
         var (code, _, error, options) = Run([
             "--frames", "5", "--screenshot", "out/s.png", "--headless", "--script", "a.script", "--fixed-step",
             "--data-dir", "d", "--log-dir", "l", "--verbose", "--config-dir", "c", "--window", "960x720",
-            "--seed", "42", "--scene", "@Main Menu", "--channel", "ch.json", "--custom-image", "2=p.png",
+            "--seed", "42", "--game", "shell", "--game", "vehicle", "--scene", "@Main Menu", "--channel", "ch.json", "--custom-image", "2=p.png",
             "--send", "1.5:callMsg=a=b", "--soak", "0.5", "--fps", "144", "--vsync", "off", "--msaa", "2", "--stats",
         ]);
 
@@ -87,6 +91,7 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(Path.GetFullPath("c"), options.ConfigDirectory);
         Assert.Equal((960, 720), options.WindowSize);
         Assert.Equal(42, options.Seed);
+        Assert.Equal("vehicle", options.Game);
         // "@" is a plain character of a value, not a file of more arguments.
         Assert.Equal("@Main Menu", options.StartScene);
         Assert.Equal(Path.GetFullPath("ch.json"), options.ChannelFile);
@@ -112,6 +117,7 @@ public sealed class DesktopCommandLineTests
         Assert.False(options.Headless);
         Assert.Null(options.SoakMinutes);
         Assert.Null(options.StartScene);
+        Assert.Equal("shell", options.Game);
         Assert.Empty(options.CustomImages);
         Assert.Empty(options.Sends);
         Assert.Equal(60, options.Fps);

@@ -3,9 +3,17 @@ using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
-/// <summary>The vehicle game's menu and game-over scenes; its levels are added by their own list.</summary>
+/// <summary>The vehicle game's splash, menu and game-over scenes; its levels are added by their own list.</summary>
 public static class VehicleSceneList
 {
+    /// <summary>The game's own opening: the splash first, so it is the scene that opens, then the menu it hands over to.</summary>
+    public static void AddChainTo(SceneList scenes)
+    {
+        scenes.Add(VehicleSplashScene.Name, VehicleSplashScene.Build);
+        AddTo(scenes);
+    }
+
+    /// <summary>The menu and game-over scenes alone, for a list that opens elsewhere.</summary>
     public static void AddTo(SceneList scenes)
     {
         scenes.Add(SceneNames.MainMenu, VehicleMenuScene.Build);
