@@ -44,6 +44,9 @@ public sealed class DesktopCommandLineTests
         { ["--msaa", "-4"], "not '-4'" },
         { ["--msaa", "4x"], "not '4x'" },
         { ["--stats", "on"], "'on'" },
+        { ["--warmup", "-1"], "--warmup needs a whole number, 0 or more, not '-1'." },
+        { ["--warmup", "some"], "--warmup needs a whole number, 0 or more, not 'some'." },
+        { ["--warmup"], "Required argument missing for option: '--warmup'." },
     };
 
     [Theory]
@@ -133,6 +136,18 @@ public sealed class DesktopCommandLineTests
         var options = DesktopOptions.Parse(args);
 
         Assert.Equal((fps, vsync, msaa), (options.Fps, options.Vsync, options.Msaa));
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "--warmup", "690" }, 690)]
+    [InlineData(new[] { "--warmup", "5", "--warmup=0" }, 0)]
+    [InlineData(new[] { "--frames", "2000", "--warmup", "690" }, 690)]
+    public void The_warm_up_reads_as_given_and_has_its_row_in_the_help(string[] args, int warmup)
+    {
+        Assert.Equal(warmup, DesktopOptions.Parse(args).WarmupFrames);
+        var row = Assert.Single(HelpRows(DesktopOptions.Usage), r => r.Option.Split(' ', ',').Contains("--warmup"));
+        Assert.Contains("median", row.Meaning, StringComparison.Ordinal);
     }
 
     [Theory]
