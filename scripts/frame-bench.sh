@@ -39,12 +39,13 @@ fi
 # The game must run uncapped and report per-frame statistics; say plainly what is missing.
 help="$("${game[@]}" --help 2>&1 || true)"
 missing=()
-for option in --fps --vsync --msaa --window; do
+for option in --fps --vsync --msaa --window --warmup; do
   grep -q -- "$option" <<<"$help" || missing+=("$option")
 done
 if [ ${#missing[@]} -gt 0 ]; then
-  echo "The game has no ${missing[*]} option yet: it cannot run uncapped without MSAA, so its frame" >&2
-  echo "times would not compare with the baseline's. Build a version with the frame options." >&2
+  echo "The game has no ${missing[*]} option yet: it cannot run uncapped without MSAA, or measure only" >&2
+  echo "the frames after its warm-up, so its frame times would not compare with the baseline's." >&2
+  echo "Build a version with the frame options." >&2
   exit 3
 fi
 
@@ -123,7 +124,8 @@ bench_level() {
 
 # Level 10 is reached through the menu: a first, headless run agrees to the privacy notice and
 # unlocks every level, then the measured run taps from the menu into level 10. The taps and the
-# loading screen take about 390 frames at the fixed step; they are drawn before the warm-up ends.
+# loading screen take about 390 frames at the fixed step; the game leaves them out of its figures
+# with the warm-up, so both sides measure the same FRAMES frames of steady play.
 lead=390
 shell_data="$work/level10/data"
 mkdir -p "$shell_data"
@@ -138,7 +140,7 @@ fi
 status=0
 echo "level 10: $((lead + warmup + frames)) frames ($lead to get there, $warmup warm-up, $frames measured) ..."
 if line="$(run_game level10 --scene MenuScene --script scripts/frame-bench/level10.script \
-  --data-dir "$shell_data" --frames $((lead + warmup + frames)))"; then
+  --data-dir "$shell_data" --frames $((lead + warmup + frames)) --warmup $((lead + warmup)))"; then
   # The loading scene logs the number of the level it opens.
   if ! grep -rqE '关卡:10$' "$work/level10/logs"; then
     echo "level 10: the taps did not reach level 10 (has the menu moved?); these are not its figures." >&2
@@ -150,7 +152,7 @@ else
 fi
 
 echo "Level15: $((warmup + frames)) frames ($warmup warm-up, $frames measured) ..."
-if line="$(run_game level15 --scene Level15 --data-dir "$work/level15/data" --frames $((warmup + frames)))"; then
+if line="$(run_game level15 --scene Level15 --data-dir "$work/level15/data" --frames $((warmup + frames)) --warmup "$warmup")"; then
   bench_level "Level15" "$labels15" "$line" || status=1
 else
   status=1
@@ -158,8 +160,8 @@ fi
 
 echo
 echo "Frame ms at $size, uncapped, no MSAA, under Xvfb; GL renderer: $(renderer level15)"
-echo "The game's figures cover its whole run, warm-up and the way into the level included;"
-echo "the baseline's cover the $frames frames after its $warmup warm-up."
+echo "Both sides' figures cover the $frames frames after the warm-up ($warmup frames, and for"
+echo "level 10 the $lead frames of the way into it before them)."
 printf '%-9s %8s %8s %6s %9s   %8s %8s   %5s\n' level median p99 draws triangles "base med" "base p99" ratio
 for row in "${rows[@]}"; do
   echo "$row"

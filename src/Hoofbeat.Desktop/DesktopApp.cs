@@ -132,7 +132,7 @@ public sealed class DesktopApp : IDisposable
         var box = window.Box;
         script?.ShareWith(_host.Overlays, () => box);
         var input = new HostInputRouter();
-        var summary = new FrameSummary();
+        var summary = new FrameSummary(_options.WarmupFrames);
         var frameClock = new FrameClock();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)

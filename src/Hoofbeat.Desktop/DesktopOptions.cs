@@ -10,6 +10,9 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
+    /// <summary>The first frames, left out of the exit line's frame times and per-frame figures.</summary>
+    public int WarmupFrames { get; init; }
+
     /// <summary>Where to save the last frame as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -6,8 +6,10 @@ namespace Hoofbeat.Desktop;
 /// <summary>
 /// Counts the frames of a windowed run, their wall time, what they allocated and drew, for the line
 /// printed at exit. Adding a frame allocates nothing, so the count of bytes is the run's own.
+/// The first <see cref="WarmupFrames"/> frames (the way into a level, first uploads) count in the
+/// frames, wall time and slowest frame only, so median, p99 and the per-frame figures are of steady play.
 /// </summary>
-public sealed class FrameSummary
+public sealed class FrameSummary(int warmupFrames = 0)
 {
     private readonly FrameTimeHistogram _times = new();
     private double _totalSeconds;
@@ -16,6 +18,12 @@ public sealed class FrameSummary
     private long _triangles;
 
     public int Frames { get; private set; }
+
+    /// <summary>Frames left out of the median, p99, allocation, draws and triangles.</summary>
+    public int WarmupFrames { get; } = Math.Max(0, warmupFrames);
+
+    /// <summary>The frames after the warm-up, which the median, p99 and per-frame figures are of.</summary>
+    public int MeasuredFrames => Math.Max(0, Frames - WarmupFrames);
 
     public double WallSeconds => _totalSeconds;
 
@@ -33,11 +41,11 @@ public sealed class FrameSummary
     /// <summary>The frame 99 % of frames took no longer than, in seconds, to within <see cref="FrameTimeHistogram.StepSeconds"/>.</summary>
     public double P99Seconds => _times.Percentile(0.99);
 
-    public long AllocatedPerFrame => Frames > 0 ? _allocated / Frames : 0;
+    public long AllocatedPerFrame => MeasuredFrames > 0 ? _allocated / MeasuredFrames : 0;
 
-    public long DrawsPerFrame => Frames > 0 ? (long)Math.Round(_draws / (double)Frames) : 0;
+    public long DrawsPerFrame => MeasuredFrames > 0 ? (long)Math.Round(_draws / (double)MeasuredFrames) : 0;
 
-    public long TrianglesPerFrame => Frames > 0 ? (long)Math.Round(_triangles / (double)Frames) : 0;
+    public long TrianglesPerFrame => MeasuredFrames > 0 ? (long)Math.Round(_triangles / (double)MeasuredFrames) : 0;
 
     /// <summary>
     /// Adds one drawn frame that took <paramref name="seconds"/> of wall time (a negative reading counts
@@ -49,10 +57,14 @@ public sealed class FrameSummary
         seconds = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         Frames++;
         _totalSeconds += seconds;
-        _times.Add(seconds);
-        _allocated += Math.Max(0, allocatedBytes);
-        _draws += Math.Max(0, draws);
-        _triangles += Math.Max(0, triangles);
+        if (Frames > WarmupFrames)
+        {
+            _times.Add(seconds);
+            _allocated += Math.Max(0, allocatedBytes);
+            _draws += Math.Max(0, draws);
+            _triangles += Math.Max(0, triangles);
+        }
+
         if (seconds > SlowestSeconds || SlowestFrame == 0)
         {
             SlowestSeconds = seconds;
@@ -60,9 +72,15 @@ public sealed class FrameSummary
         }
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
-        $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, " +
-        $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), allocated {AllocatedPerFrame} B/frame, " +
-        $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}");
+    public override string ToString() => WarmupFrames == 0
+        ? string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
+            $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, " +
+            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), allocated {AllocatedPerFrame} B/frame, " +
+            $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}")
+        : string.Create(CultureInfo.InvariantCulture,
+            $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
+            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}); measured over the last {MeasuredFrames} frames: " +
+            $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, allocated {AllocatedPerFrame} B/frame, " +
+            $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}");
 }

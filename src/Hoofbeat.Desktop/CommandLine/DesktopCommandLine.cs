@@ -24,6 +24,11 @@ public sealed class DesktopCommandLine
     private readonly Option<int> _frames = Value(
         "--frames", "N", "quit after N frames (0: when the window closes)", OptionValues.Count("--frames"));
 
+    private readonly Option<int> _warmup = Value(
+        "--warmup", "N",
+        "leave the N first frames out of the exit line's median, p99, allocation, draws and triangles (default 0)",
+        OptionValues.Count("--warmup"));
+
     private readonly Option<string> _screenshot = Value(
         "--screenshot", "FILE", "save a PNG of the last frame (needs a window)", OptionValues.FullPath("--screenshot", "file"));
 
@@ -91,7 +96,8 @@ public sealed class DesktopCommandLine
     {
         _root = new Command("Hoofbeat", "Hoofbeat, the desktop program.")
         {
-            _frames, _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
+            _frames, _warmup,
+            _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
             _window, _fps, _vsync, _msaa, _stats, _seed, _game, _scene, _channel, _customImages, _sends, _soak,
             new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } },
             new VersionOption(),
@@ -104,6 +110,7 @@ public sealed class DesktopCommandLine
     public DesktopOptions Read(ParseResult result) => new()
     {
         Frames = result.GetValue(_frames),
+        WarmupFrames = result.GetValue(_warmup),
         ScreenshotPath = result.GetValue(_screenshot),
         Headless = result.GetValue(_headless),
         ScriptPath = result.GetValue(_script),

@@ -65,4 +65,66 @@ public class FrameSummaryTests
     {
         Assert.Equal("Frames drawn: 0, wall time 0.00 s, average 0.0 fps, median 0.0 ms, p99 0.0 ms, slowest 0.0 ms (frame 0), allocated 0 B/frame, draws 0, triangles 0", new FrameSummary().ToString());
     }
+
+    [Fact]
+    public void A_warm_up_is_left_out_of_the_frame_times_and_per_frame_figures_but_not_the_count_or_wall_time()
+    {
+        var summary = new FrameSummary(warmupFrames: 3);
+        // Three slow, allocating, heavy frames on the way in, then four steady ones.
+        foreach (var (seconds, bytes, draws, triangles) in new[]
+                 {
+                     (0.400, 900_000L, 10, 100L), (0.300, 50_000L, 300, 90_000L), (0.200, 8_000L, 300, 90_000L),
+                     (0.008, 40L, 57, 3643L), (0.009, 0L, 57, 3643L), (0.008, 0L, 57, 3643L), (0.010, 0L, 57, 3643L),
+                 })
+        {
+            summary.Add(seconds, bytes, draws, triangles);
+        }
+
+        Assert.Equal((7, 4), (summary.Frames, summary.MeasuredFrames));
+        Assert.Equal(0.935, summary.WallSeconds, 9);
+        Assert.Equal(7 / 0.935, summary.AverageFps, 6);
+        // The slowest frame still points at where the run stalled, warm-up or not.
+        Assert.Equal((0.400, 1), (summary.SlowestSeconds, summary.SlowestFrame));
+        Assert.Equal(0.008, summary.MedianSeconds, 3);
+        Assert.Equal(0.010, summary.P99Seconds, 3);
+        Assert.Equal((10L, 57L, 3643L), (summary.AllocatedPerFrame, summary.DrawsPerFrame, summary.TrianglesPerFrame));
+        Assert.Equal(
+            "Frames drawn: 7, wall time 0.94 s, average 7.5 fps, slowest 400.0 ms (frame 1); measured over the last 4 frames: " +
+            "median 8.0 ms, p99 10.0 ms, allocated 10 B/frame, draws 57, triangles 3643",
+            summary.ToString());
+    }
+
+    [Theory]
+    [InlineData(0, 3, 3)]
+    [InlineData(2, 3, 1)]
+    [InlineData(3, 3, 0)]
+    [InlineData(10, 3, 0)]
+    [InlineData(-4, 3, 3)]
+    public void Only_the_frames_after_the_warm_up_are_measured(int warmup, int frames, int measured)
+    {
+        var summary = new FrameSummary(warmup);
+        for (var i = 0; i < frames; i++)
+        {
+            summary.Add(0.016, 100, 20, 500);
+        }
+
+        Assert.Equal(frames, summary.Frames);
+        Assert.Equal(measured, summary.MeasuredFrames);
+        var expected = measured > 0 ? (0.016, 100L, 20L, 500L) : (0.0, 0L, 0L, 0L);
+        Assert.Equal(expected.Item1, summary.MedianSeconds, 3);
+        Assert.Equal((expected.Item2, expected.Item3, expected.Item4), (summary.AllocatedPerFrame, summary.DrawsPerFrame, summary.TrianglesPerFrame));
+    }
+
+    [Fact]
+    public void A_run_shorter_than_its_warm_up_says_it_measured_nothing_and_reads_with_the_scripts_patterns()
+    {
+        var summary = new FrameSummary(5);
+        summary.Add(0.02, 64, 3, 9);
+
+        var line = summary.ToString();
+        Assert.Contains("measured over the last 0 frames", line, StringComparison.Ordinal);
+        Assert.Equal("0.0", Regex.Match(line, @"median ([0-9.]+) ms").Groups[1].Value);
+        Assert.Equal("0", Regex.Match(line, @"draws ([0-9]+)").Groups[1].Value);
+        Assert.Equal("20.0", Regex.Match(line, @"slowest ([0-9.]+) ms").Groups[1].Value);
+    }
 }

@@ -48,6 +48,9 @@ public sealed class DesktopCommandLineTests
         { ["--game", "Vehicle"], "Argument 'Vehicle' not recognized." },
         { ["--game", "shell", "--game", "goat"], "'goat'" },
         { ["--game"], "Required argument missing for option: '--game'." },
+        { ["--warmup", "-1"], "--warmup needs a whole number, 0 or more, not '-1'." },
+        { ["--warmup", "some"], "--warmup needs a whole number, 0 or more, not 'some'." },
+        { ["--warmup"], "Required argument missing for option: '--warmup'." },
     };
 
     [Theory]
@@ -139,6 +142,18 @@ public sealed class DesktopCommandLineTests
         var options = DesktopOptions.Parse(args);
 
         Assert.Equal((fps, vsync, msaa), (options.Fps, options.Vsync, options.Msaa));
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "--warmup", "690" }, 690)]
+    [InlineData(new[] { "--warmup", "5", "--warmup=0" }, 0)]
+    [InlineData(new[] { "--frames", "2000", "--warmup", "690" }, 690)]
+    public void The_warm_up_reads_as_given_and_has_its_row_in_the_help(string[] args, int warmup)
+    {
+        Assert.Equal(warmup, DesktopOptions.Parse(args).WarmupFrames);
+        var row = Assert.Single(HelpRows(DesktopOptions.Usage), r => r.Option.Split(' ', ',').Contains("--warmup"));
+        Assert.Contains("median", row.Meaning, StringComparison.Ordinal);
     }
 
     [Theory]
