@@ -64,7 +64,7 @@ public static class Buttons
     {
         var obj = Boxes.Box(name, parent, centre, size);
         var image = obj.AddComponent<Image>();
-        image.Picture = ShellArt.Pill((int)size.X, (int)size.Y, left, right);
+        image.Picture = GlossArt(size, left, right);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         if (localised)
@@ -78,6 +78,9 @@ public static class Buttons
 
         return button;
     }
+
+    /// <summary>The pill behind a gloss button of <paramref name="size"/>.</summary>
+    internal static Picture GlossArt(Vector2 size, Color left, Color right) => ShellArt.Pill((int)size.X, (int)size.Y, left, right);
 
     /// <summary>The panel card's red close button in its upper-right corner.</summary>
     public static Button GlossClose(SceneObject card, Vector2 cardSize)
