@@ -117,12 +117,15 @@ public static class Buttons
         return button;
     }
 
+    /// <summary>The disc behind a touch button of <paramref name="size"/>.</summary>
+    internal static Picture TouchArt(int size, Color fill) => MenuArt.Disc(size, fill, Palette.Shade(fill, UiLayout.RimShade), 5f);
+
     /// <summary>A touch disc pinned to a screen point, captioned in both languages and tinted while pressed.</summary>
     public static TouchButton Touch(string name, SceneObject parent, Vector2 anchor, Vector2 offset, int size, Color fill, string chinese, string english, int fontSize)
     {
         var obj = Boxes.Pinned(name, parent, anchor, offset, new Vector2(size, size)).Object;
         var image = obj.AddComponent<Image>();
-        image.Picture = MenuArt.Disc(size, fill, Palette.Shade(fill, UiLayout.RimShade), 5f);
+        image.Picture = TouchArt(size, fill);
         var button = obj.AddComponent<TouchButton>();
         button.buttonImage = image;
         button.normalColor = Color.White;
