@@ -64,7 +64,7 @@ public static class Buttons
     {
         var obj = Boxes.Box(name, parent, centre, size);
         var image = obj.AddComponent<Image>();
-        image.Picture = ShellArt.Pill((int)size.X, (int)size.Y, left, right);
+        image.Picture = GlossArt(size, left, right);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         if (localised)
@@ -78,6 +78,9 @@ public static class Buttons
 
         return button;
     }
+
+    /// <summary>The pill behind a gloss button of <paramref name="size"/>.</summary>
+    internal static Picture GlossArt(Vector2 size, Color left, Color right) => ShellArt.Pill((int)size.X, (int)size.Y, left, right);
 
     /// <summary>The panel card's red close button in its upper-right corner.</summary>
     public static Button GlossClose(SceneObject card, Vector2 cardSize)
@@ -114,12 +117,15 @@ public static class Buttons
         return button;
     }
 
+    /// <summary>The disc behind a touch button of <paramref name="size"/>.</summary>
+    internal static Picture TouchArt(int size, Color fill) => MenuArt.Disc(size, fill, Palette.Shade(fill, UiLayout.RimShade), 5f);
+
     /// <summary>A touch disc pinned to a screen point, captioned in both languages and tinted while pressed.</summary>
     public static TouchButton Touch(string name, SceneObject parent, Vector2 anchor, Vector2 offset, int size, Color fill, string chinese, string english, int fontSize)
     {
         var obj = Boxes.Pinned(name, parent, anchor, offset, new Vector2(size, size)).Object;
         var image = obj.AddComponent<Image>();
-        image.Picture = MenuArt.Disc(size, fill, Palette.Shade(fill, UiLayout.RimShade), 5f);
+        image.Picture = TouchArt(size, fill);
         var button = obj.AddComponent<TouchButton>();
         button.buttonImage = image;
         button.normalColor = Color.White;

@@ -80,10 +80,13 @@ public static class Cards
     {
         var width = MathF.Min(UiLayout.Ribbon.X, cardSize.X - UiLayout.RibbonMargin);
         var ribbon = Boxes.Box("Ribbon", card, new Vector2(0f, cardSize.Y / 2f), new Vector2(width, UiLayout.Ribbon.Y));
-        ribbon.AddComponent<Image>().Picture = ShellArt.Pill((int)UiLayout.Ribbon.X, (int)UiLayout.Ribbon.Y, Palette.Warm, Palette.WarmLight);
+        ribbon.AddComponent<Image>().Picture = RibbonArt();
         Labels.Words("Title", ribbon, Vector2.Zero, UiLayout.RibbonText, chinese, english, FontSizes.Ribbon, Palette.Cocoa);
         return ribbon;
     }
+
+    /// <summary>The ribbon's picture, the same on every card.</summary>
+    internal static Picture RibbonArt() => ShellArt.Pill((int)UiLayout.Ribbon.X, (int)UiLayout.Ribbon.Y, Palette.Warm, Palette.WarmLight);
 
     /// <summary>The cream card picture of one size, painted once.</summary>
     public static Picture CreamCard(int width, int height)

@@ -26,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
     {
         _window = new RaylibWindow(title, setup);
         _world = new WorldPainter(fallback: new PlaceholderPainter());
+        _world.Prepare();
         _window.AddPainter(_world);
         _window.AddPainter(new UiPainter());
         _sound = new RaylibAudioBackend();

@@ -74,6 +74,21 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
     }
 
+    /// <summary>
+    /// Compiles the shader and draws once with it, so neither happens in a level's first frame.
+    /// Call with the window open, before its first frame.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_shader is not null)
+        {
+            return;
+        }
+
+        EnsureResources();
+        WorldWarmUp.Run(_shader!, _material, _textures.White);
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();

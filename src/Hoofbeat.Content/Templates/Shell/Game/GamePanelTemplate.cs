@@ -27,18 +27,42 @@ internal static class GamePanelTemplate
     public static readonly Vector2 JumpAt = new(-380f, 105f);
     public static readonly Vector2 PauseAt = new(-72f, -66f);
 
+    private const int ResetSize = 84;
+    private const int PauseSize = 92;
+    private const int AttackSize = 200;
+    private const int JumpSize = 150;
+    private const int HandleSize = 110;
+    private static readonly Vector2 ReadoutSize = new(260f, 76f);
+
+    // Built in a level's first frame: its pictures are painted before that, on a worker thread.
+    private static Task? _art;
+
+    /// <summary>Starts painting the overlay's pictures; a build then finds them painted.</summary>
+    public static void PaintAhead() => _art ??= Task.Run(() =>
+    {
+        TimeIcon();
+        TaskIcon();
+        Plate(ReadoutSize);
+        Buttons.TouchArt(ResetSize, Palette.Leaf);
+        Buttons.TouchArt(PauseSize, Palette.Sand);
+        Buttons.TouchArt(AttackSize, Palette.Orange);
+        Buttons.TouchArt(JumpSize, Palette.Leaf);
+        Ring();
+        Handle();
+    });
+
     public static SceneObject Build()
     {
         var (root, form) = Cards.Panel(nameof(GamePanel));
         var panel = root.AddComponent<GamePanel>();
         Cards.Wire(panel, root, form);
 
-        panel.ResetTime = Buttons.Touch("ResetTime", form, Anchors.TopCentre, new Vector2(-350f, -58f), 84, Palette.Leaf, "+时间", "+Time", 24);
-        panel.TimeText = Readout(form, "Time", new Vector2(-160f, -58f), new Vector2(260f, 76f), MenuArt.Disc(48, Palette.Sand, Palette.Gold, 6f), "");
-        panel.TaskText = Readout(form, "Task", new Vector2(140f, -58f), new Vector2(260f, 76f), MenuArt.Star(48, Palette.Gold), "");
-        panel.pauseBtn = Buttons.Touch("PauseBtn", form, Anchors.TopRight, PauseAt, 92, Palette.Sand, "II", "II", 40);
-        panel.AttackBtn = Buttons.Touch("AttackBtn", form, Anchors.BottomRight, AttackAt, 200, Palette.Orange, "攻击", "Attack", 40);
-        panel.JumpBtn = Buttons.Touch("JumpBtn", form, Anchors.BottomRight, JumpAt, 150, Palette.Leaf, "跳跃", "Jump", 34);
+        panel.ResetTime = Buttons.Touch("ResetTime", form, Anchors.TopCentre, new Vector2(-350f, -58f), ResetSize, Palette.Leaf, "+时间", "+Time", 24);
+        panel.TimeText = Readout(form, "Time", new Vector2(-160f, -58f), ReadoutSize, TimeIcon(), "");
+        panel.TaskText = Readout(form, "Task", new Vector2(140f, -58f), ReadoutSize, TaskIcon(), "");
+        panel.pauseBtn = Buttons.Touch("PauseBtn", form, Anchors.TopRight, PauseAt, PauseSize, Palette.Sand, "II", "II", 40);
+        panel.AttackBtn = Buttons.Touch("AttackBtn", form, Anchors.BottomRight, AttackAt, AttackSize, Palette.Orange, "攻击", "Attack", 40);
+        panel.JumpBtn = Buttons.Touch("JumpBtn", form, Anchors.BottomRight, JumpAt, JumpSize, Palette.Leaf, "跳跃", "Jump", 34);
         panel.moverBar = Stick<VariableJoystick>(form, "MoverBar", StickCentre);
         panel.moverBar.Object.Tag = Tags.MoveBar;
         // The goat game never aims; the stick is there, switched off, for levels that do.
@@ -61,7 +85,7 @@ internal static class GamePanelTemplate
     {
         var plate = Boxes.Pinned(name, parent, Anchors.TopCentre, offset, size).Object;
         var image = plate.AddComponent<Image>();
-        image.Picture = MenuArt.Rounded((int)size.X, (int)size.Y, size.Y / 2f, Palette.CardFill, Palette.Gold, 4f);
+        image.Picture = Plate(size);
         image.RaycastTarget = false;
         var iconSize = size.Y * 0.66f;
         Boxes.Picture("Icon", plate, new Vector2(-size.X / 2f + size.Y * 0.55f, 0f), new Vector2(iconSize, iconSize), icon);
@@ -84,9 +108,9 @@ internal static class GamePanelTemplate
         var diameter = StickRadius * 2f;
         var background = Boxes.Box("Background", zone, centre - zoneCentre, new Vector2(diameter, diameter)).GetComponent<RectTransform>()!;
         var ring = background.Object.AddComponent<Image>();
-        ring.Picture = MenuArt.Disc((int)diameter, Palette.StickRing, Palette.StickRim, 5f);
+        ring.Picture = Ring();
         ring.RaycastTarget = false;
-        var handle = Boxes.Picture("Handle", background.Object, Vector2.Zero, new Vector2(110f, 110f), MenuArt.Disc(110, Palette.Sand, Palette.Gold, 5f));
+        var handle = Boxes.Picture("Handle", background.Object, Vector2.Zero, new Vector2(HandleSize, HandleSize), Handle());
 
         var stick = zone.AddComponent<T>();
         stick.Background = background;
@@ -94,4 +118,14 @@ internal static class GamePanelTemplate
         stick.JoystickType = Engine.Controls.JoystickType.Fixed;
         return stick;
     }
+
+    private static Picture TimeIcon() => MenuArt.Disc(48, Palette.Sand, Palette.Gold, 6f);
+
+    private static Picture TaskIcon() => MenuArt.Star(48, Palette.Gold);
+
+    private static Picture Plate(Vector2 size) => MenuArt.Rounded((int)size.X, (int)size.Y, size.Y / 2f, Palette.CardFill, Palette.Gold, 4f);
+
+    private static Picture Ring() => MenuArt.Disc((int)(StickRadius * 2f), Palette.StickRing, Palette.StickRim, 5f);
+
+    private static Picture Handle() => MenuArt.Disc(HandleSize, Palette.Sand, Palette.Gold, 5f);
 }

@@ -7,6 +7,9 @@ namespace Hoofbeat.Content.Templates.Shell.Game;
 /// <summary>The templates of the game scene's own overlay.</summary>
 public static class GameTemplates
 {
-    public static void Register(AssetLibrary assets) =>
+    public static void Register(AssetLibrary assets)
+    {
+        GamePanelTemplate.PaintAhead();
         assets.RegisterTemplate(UIManager.TemplatePrefix + nameof(GamePanel), GamePanelTemplate.Build);
+    }
 }

@@ -15,6 +15,18 @@ internal static class RewardTemplates
     private static readonly Lazy<Picture> CoinBig = new(() => PanelArt.Coin(120));
     private static readonly Lazy<Picture> BoltBig = new(() => PanelArt.Bolt(120));
     private static readonly Lazy<Picture> PackArt = new(PanelArt.Chest);
+    private static readonly Vector2 MsgSize = new(680f, 380f);
+
+    // The message card opens in a level's first frame with the goal on it: its pictures are painted before that.
+    private static Task? _msgArt;
+
+    /// <summary>Starts painting the message card's pictures on a worker thread; its template then finds them painted.</summary>
+    public static void PaintAhead() => _msgArt ??= Task.Run(() =>
+    {
+        Cards.CreamCard((int)MsgSize.X, (int)MsgSize.Y);
+        Cards.RibbonArt();
+        Buttons.GlossArt(UiLayout.OkButton, Palette.Go, Palette.GoLight);
+    });
 
     public static SceneObject GetCoins()
     {
@@ -60,8 +72,7 @@ internal static class RewardTemplates
 
     public static SceneObject Msg()
     {
-        var size = new Vector2(680f, 380f);
-        var f = Cards.Ribboned<MsgPanel>(size, "提示", "Notice");
+        var f = Cards.Ribboned<MsgPanel>(MsgSize, "提示", "Notice");
         var panel = f.Root.GetComponent<MsgPanel>()!;
         panel.message = Labels.Paragraph("Message", f.Card, new Vector2(0f, 20f), new Vector2(600f, 160f), FontSizes.PanelButton, Palette.Cocoa);
         panel.okBtm = Buttons.Gloss("OkBtn", f.Card, new Vector2(0f, -125f), UiLayout.OkButton, "确定", "OK", Palette.Go, Palette.GoLight);

@@ -13,6 +13,7 @@ public static class ShopTemplates
 {
     public static void Register(AssetLibrary assets)
     {
+        RewardTemplates.PaintAhead();
         Add<GetCoinsPanel>(assets, RewardTemplates.GetCoins);
         Add<PackPanel>(assets, RewardTemplates.Pack);
         Add<TipsPanel>(assets, RewardTemplates.Tips);
