@@ -166,6 +166,8 @@ public sealed class SceneManager
             SceneUnloaded?.Invoke(old);
         }
 
+        // A slow-motion effect left running by the old scene must not outlive it.
+        _engine.Clock.FixedDeltaTime = Timing.Clock.DefaultFixedDeltaTime;
         var definition = Scenes[buildIndex];
         var scene = new Scene(_engine, definition.Name, buildIndex);
         ActiveScene = scene;

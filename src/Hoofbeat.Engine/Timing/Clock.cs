@@ -7,7 +7,10 @@ namespace Hoofbeat.Engine.Timing;
 public sealed class Clock
 {
     private float _timeScale = 1f;
-    private float _fixedDeltaTime = 0.02f;
+    /// <summary>The physics step a scene starts with; a scene that slows physics down owns the change only while it lasts.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float _fixedDeltaTime = DefaultFixedDeltaTime;
 
     /// <summary>Longest game step one frame may take, so a stall does not become a jump.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;

@@ -107,4 +107,16 @@ public class SceneLoadingTests
         h.Frame();
         Assert.True(old.IsDestroyed);
     }
+
+    [Fact]
+    public void A_scene_load_puts_back_the_default_physics_step_but_not_the_time_scale()
+    {
+        using var h = Harness();
+        h.Engine.Clock.FixedDeltaTime = 0.002f;
+        h.Engine.Clock.TimeScale = 0.1f;
+        h.Engine.SceneManager.LoadScene("Second");
+        h.Frame();
+        Assert.Equal(Engine.Timing.Clock.DefaultFixedDeltaTime, h.Engine.Clock.FixedDeltaTime);
+        Assert.Equal(0.1f, h.Engine.Clock.TimeScale);
+    }
 }

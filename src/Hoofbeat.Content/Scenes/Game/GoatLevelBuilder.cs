@@ -45,6 +45,7 @@ public static class GoatLevelBuilder
             AddBox(root, $"Box {i + 1}", plan.Boxes[i], Crates[i % Crates.Length], i * 17f);
         }
 
+        LevelKindBuilder.Dress(root, level, plan);
         root.SetActive(false);
         return level;
     }

@@ -6,7 +6,7 @@ namespace Hoofbeat.Content.Scenes.Game;
 /// One goat level as authored: its target, its time, and where its people and boxes stand on the
 /// field (x, z in metres; the goat starts at the origin facing +z).
 /// </summary>
-public sealed record GoatLevelPlan(int Number, int Score, int Time, IReadOnlyList<Vector2> People, IReadOnlyList<Vector2> Boxes)
+public sealed record GoatLevelPlan(int Number, int Score, int Time, IReadOnlyList<Vector2> People, IReadOnlyList<Vector2> Boxes, GoatLevelKind Kind = GoatLevelKind.Goat)
 {
     public IEnumerable<Vector2> Targets => People.Concat(Boxes);
 }
