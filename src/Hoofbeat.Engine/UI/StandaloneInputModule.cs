@@ -15,6 +15,7 @@ public sealed partial class StandaloneInputModule : Component
     private readonly Stack<PointerEventData> _pool = new();
     private readonly List<RaycastResult> _hits = new();
     private readonly List<int> _stale = new();
+    private readonly HashSet<int> _reported = new();
     private InputSource? _defaultSource;
 
     /// <summary>Replaces where input is read from; null reads the engine's input.</summary>
@@ -59,9 +60,11 @@ public sealed partial class StandaloneInputModule : Component
     private bool ProcessTouches(EventSystem system, InputSource input)
     {
         var count = input.TouchCount;
+        _reported.Clear();
         for (var i = 0; i < count; i++)
         {
             var touch = input.GetTouch(i);
+            _reported.Add(touch.FingerId);
             if (touch.Type == TouchType.Indirect)
             {
                 continue;
@@ -94,7 +97,7 @@ public sealed partial class StandaloneInputModule : Component
             Recycle(touch.FingerId);
         }
 
-        DropLiftedFingers(input, count);
+        DropLiftedFingers();
         return count > 0;
     }
 
@@ -154,23 +157,13 @@ public sealed partial class StandaloneInputModule : Component
     }
 
     /// <summary>A finger the source no longer reports at all ends without its release being seen: let go of it.</summary>
-    private void DropLiftedFingers(InputSource input, int count)
+    private void DropLiftedFingers()
     {
+        // Against the fingers read above, so the pass stays linear in the fingers.
         _stale.Clear();
-        foreach (var (id, data) in _pointers)
+        foreach (var id in _pointers.Keys)
         {
-            if (id < 0)
-            {
-                continue;
-            }
-
-            var seen = false;
-            for (var i = 0; i < count && !seen; i++)
-            {
-                seen = input.GetTouch(i).FingerId == id;
-            }
-
-            if (!seen)
+            if (id >= 0 && !_reported.Contains(id))
             {
                 _stale.Add(id);
             }

@@ -89,7 +89,7 @@ public sealed class WebTouchLifecycleTests
 
         o.OnWebGLTouchStart("1,10,10,0");
         o.OnWebGLTouchEnd("1,10,10,0");
-        f.Harness.Frame();
+        f.Harness.Frames(3);
 
         Assert.Empty(o.Touches);
         Assert.Equal((1, 1), (o.TouchStartCount, o.TouchEndCount));
@@ -119,6 +119,7 @@ public sealed class WebTouchLifecycleTests
         var o = f.Override;
         o.OnWebGLTouchStart("1,10,20,0");
         o.OnWebGLTouchStart("2,30.5,40,0");
+        f.Harness.Frame();
         o.OnWebGLTouchMove("2,31.25,41,0");
         f.Harness.Logs.Clear();
 

@@ -91,13 +91,14 @@ public sealed class WebTouchMessageTests
     [Theory]
     [InlineData("end", TouchPhase.Ended, "Touch end: id=1, x=25, y=5")]
     [InlineData("cancel", TouchPhase.Canceled, "Touch cancel: id=1, x=25, y=5")]
-    public void Start_move_and_finish_within_one_frame_stay_visible_until_the_next_frame(
+    public void A_lift_after_a_shown_press_is_seen_for_one_whole_frame_with_the_frame_s_delta(
         string finish, TouchPhase phase, string line)
     {
         using var f = new WebTouchFixture(webPage: true);
         var o = f.Override;
-
         o.OnWebGLTouchStart("1,10,10,0");
+        f.Harness.Frame();
+
         o.OnWebGLTouchMove("1,20,15,0");
         if (finish == "end")
         {
@@ -111,14 +112,16 @@ public sealed class WebTouchMessageTests
         var t = Assert.Single(o.Touches).touch;
         Assert.Equal(phase, t.Phase);
         Assert.Equal(new Vector2(25, 5), t.Position);
-        Assert.Equal(new Vector2(5, -10), t.Delta);
+        // Both events fell between the same two frames: the delta runs from where the last frame saw it.
+        Assert.Equal(new Vector2(15, -5), t.Delta);
         Assert.Equal(new Vector2(10, 10), t.RawPosition);
-        Assert.Equal(1, o.TouchCount);
         Assert.True(f.Logged(LogLevel.Info, "Touch move: id=1, x=20, y=15"));
         Assert.True(f.Logged(LogLevel.Info, line));
 
         f.Harness.Frame();
+        Assert.Equal(phase, Assert.Single(o.Touches).touch.Phase);
 
+        f.Harness.Frame();
         Assert.Empty(o.Touches);
         Assert.Equal(0, o.TouchCount);
         Assert.Equal((1, 1), (o.TouchStartCount, o.TouchMoveCount));
@@ -132,15 +135,16 @@ public sealed class WebTouchMessageTests
         var o = f.Override;
         o.OnWebGLTouchStart("1,10,10,0");
         o.OnWebGLTouchStart("2,600,300,0");
+        f.Harness.Frame();
         Assert.Equal(2, o.TouchCount);
 
         o.OnWebGLTouchEnd("1,12,10,0");
         Assert.Equal((1, TouchPhase.Ended), (o.GetTouch(0).FingerId, o.GetTouch(0).Phase));
 
-        f.Harness.Frame();
+        f.Harness.Frames(2);
 
         Assert.Equal(1, o.TouchCount);
-        Assert.Equal((2, TouchPhase.Began), (o.GetTouch(0).FingerId, o.GetTouch(0).Phase));
+        Assert.Equal((2, TouchPhase.Stationary), (o.GetTouch(0).FingerId, o.GetTouch(0).Phase));
     }
 
     [Fact]
@@ -188,6 +192,7 @@ public sealed class WebTouchMessageTests
         using var f = new WebTouchFixture(webPage: true);
 
         f.Post("OnWebGLTouchStart", "5,300,200,0");
+        f.Harness.Frame();
         f.Post("OnWebGLTouchMove", "5,310,190,0");
         f.Harness.Frame();
 

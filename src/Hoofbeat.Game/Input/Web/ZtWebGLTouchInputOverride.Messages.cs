@@ -17,7 +17,8 @@ public sealed partial class ZtWebGLTouchInputOverride
 
     private void Receive(string? data, Action<int, float, float> handle)
     {
-        if (!_isWebGLPlatform)
+        // Switched off, the override has handed the module back: a finger taken now would never be let go.
+        if (!_isWebGLPlatform || !IsActiveAndEnabled)
         {
             return;
         }
@@ -61,14 +62,21 @@ public sealed partial class ZtWebGLTouchInputOverride
 
     private void TouchStart(int identifier, float x, float y)
     {
-        _touchStartCount++;
         var entry = FindTouch(identifier);
         if (entry is null)
         {
+            if (_touches.Count >= MaxTouches)
+            {
+                Log.Warning($"Touch start refused: id={identifier}, {MaxTouches} fingers are already held");
+                return;
+            }
+
             entry = new TouchData { touch = NewTouch(identifier) };
             _touches.Add(entry);
+            _byFinger[identifier] = entry;
         }
 
+        _touchStartCount++;
         var position = new Vector2(x, y);
         entry.touch.Phase = TouchPhase.Began;
         entry.touch.Position = position;
@@ -76,6 +84,8 @@ public sealed partial class ZtWebGLTouchInputOverride
         entry.touch.Delta = Vector2.Zero;
         entry.lastPosition = position;
         entry.lastUpdateTime = UtcTicks();
+        entry.shown = false;
+        entry.heldBackEnd = null;
         Log.Info($"Touch start: id={identifier}, x={Format(x)}, y={Format(y)}");
     }
 
@@ -104,38 +114,43 @@ public sealed partial class ZtWebGLTouchInputOverride
         }
     }
 
-    /// <summary>Moves a known finger; false, with a warning, for a finger never started.</summary>
+    /// <summary>Moves a finger that is down; false, with a warning, for one never started or already lifted.</summary>
     private bool Advance(int identifier, float x, float y, TouchPhase phase, string what)
     {
         var entry = FindTouch(identifier);
-        if (entry is null)
+        if (entry is null || entry.Lifted)
         {
             Log.Warning($"{what} received for unknown identifier: {identifier}");
             return false;
         }
 
         var position = new Vector2(x, y);
-        entry.touch.Delta = position - entry.lastPosition;
-        entry.touch.Position = position;
-        entry.touch.Phase = phase;
+        if (entry.touch.Phase == TouchPhase.Began && !entry.shown)
+        {
+            // No frame has seen this finger down yet: it stays a fresh press where it now is.
+            entry.touch.Position = position;
+            if (phase != TouchPhase.Moved)
+            {
+                entry.heldBackEnd = phase;
+            }
+        }
+        else
+        {
+            // Events between two frames add up: the frame's delta runs from where the last frame had it.
+            var carried = entry.shown ? Vector2.Zero : entry.touch.Delta;
+            entry.touch.Delta = carried + position - entry.lastPosition;
+            entry.touch.Position = position;
+            entry.touch.Phase = phase;
+            entry.shown = false;
+        }
+
         entry.lastPosition = position;
         entry.lastUpdateTime = UtcTicks();
         Log.Info($"{what}: id={identifier}, x={Format(x)}, y={Format(y)}");
         return true;
     }
 
-    private TouchData? FindTouch(int identifier)
-    {
-        foreach (var entry in _touches)
-        {
-            if (entry.touch.FingerId == identifier)
-            {
-                return entry;
-            }
-        }
-
-        return null;
-    }
+    private TouchData? FindTouch(int identifier) => _byFinger.GetValueOrDefault(identifier);
 
     /// <summary>A page can send anything; a log line carries at most a short, well-formed start of it.</summary>
     private static string Excerpt(string text)

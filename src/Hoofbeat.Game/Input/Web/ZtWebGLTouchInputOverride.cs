@@ -17,10 +17,17 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
     /// <summary>The name the page script sends its messages to.</summary>
     public const string EventSystemName = "EventSystem";
 
+    /// <summary>
+    /// The most fingers held at once; a page that sends more (or never sends the ends) is refused
+    /// further starts rather than growing the table without end.
+    /// </summary>
+    public const int MaxTouches = 10;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly EngineLocal<ZtWebGLTouchInputOverride?> InstanceSlot = new();
 
     private readonly List<TouchData> _touches = new();
+    private readonly Dictionary<int, TouchData> _byFinger = new();
     private StandaloneInputModule? _standaloneInputModule;
     private bool _isInitialized;
     private bool _isWebGLPlatform;
@@ -31,6 +38,8 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
 
     /// <summary>The one active override, if any.</summary>
     public static ZtWebGLTouchInputOverride? Instance => InstanceSlot.Value;
+
+    internal static ZtWebGLTouchInputOverride? InstanceOf(GameEngine engine) => InstanceSlot.Get(engine);
 
     public IReadOnlyList<TouchData> Touches => _touches;
 
@@ -132,6 +141,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
 
         Log.Info(CounterLine());
         _touches.Clear();
+        _byFinger.Clear();
     }
 
     protected override void OnDestroy()
@@ -139,6 +149,7 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
         InstanceSlot.Release(Engine, this);
     }
 
+    // The table itself is aged at the start of the frame (see StartFrame), before the UI reads it.
     protected override void OnUpdate()
     {
         if (!_isWebGLPlatform)
@@ -146,7 +157,6 @@ public sealed partial class ZtWebGLTouchInputOverride : InputSource
             return;
         }
 
-        _touches.RemoveAll(static t => t.touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         if (_standaloneInputModule is { IsDestroyed: false } module && module.InputOverride == this)
         {
             module.Process();
