@@ -5,6 +5,7 @@ using Hoofbeat.Desktop.Host;
 using Hoofbeat.Desktop.Logging;
 using Hoofbeat.Desktop.Scripting;
 using Hoofbeat.Desktop.Settings;
+using Hoofbeat.Desktop.WebTouch;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Audio;
@@ -32,11 +33,7 @@ public sealed class DesktopApp : IDisposable
         GameContent.RegisterAssets(assets);
         // The store and the host's files load before the engine exists, so this log carries their messages.
         var storeLog = _logging.Log;
-        var settings = HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, storeLog) with
-        {
-            Scheduled = options.Sends.OrderBy(m => m.AtSeconds).ToList(),
-        };
-        _host = new DesktopHost(settings, new PictureDownloader());
+        _host = new DesktopHost(HostSettingsFor(options, storeLog), new PictureDownloader());
         _engine = new GameEngine(new EngineOptions
         {
             Host = _host,
@@ -56,10 +53,24 @@ public sealed class DesktopApp : IDisposable
         _volumes = new VolumeLink(_engine.Store, _settings);
         _engine.Device.Language = Platform.SystemLanguages.From(System.Globalization.CultureInfo.CurrentUICulture);
         _host.Attach(_engine);
+        if (options.WebTouchFile is { } touches)
+        {
+            WebTouchReplay.Open(touches, _engine);
+        }
+
         // The only page the game opens is its store page, which a desktop install has no use for;
         // nothing the game names is ever handed to the system to open.
         _engine.Device.UrlOpened += url => _engine.Log.Info($"Desktop: {url} has no desktop counterpart; not opened.");
     }
+
+    /// <summary>What the host answers with in a run of <paramref name="options"/>.</summary>
+    internal static HostSettings HostSettingsFor(DesktopOptions options, Engine.Diagnostics.Log log) =>
+        HostSettings.Load(options.ChannelFile, options.CustomImages, HostSettings.DefaultPolicyFile, log) with
+        {
+            Scheduled = options.Sends.OrderBy(m => m.AtSeconds).ToList(),
+            // Only a run given page touches is a web page: its menus then take touches from the file alone.
+            WebPage = options.WebTouchFile is not null,
+        };
 
     private static string SaveFile(DesktopOptions options) =>
         options.DataDirectory is { } folder

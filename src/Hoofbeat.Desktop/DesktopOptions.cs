@@ -74,6 +74,9 @@ public sealed class DesktopOptions
     /// <summary>Messages the host sends to the game by itself, in the order given.</summary>
     public IReadOnlyList<ScheduledHostMessage> Sends { get; init; } = [];
 
+    /// <summary>Run as a web page, whose touches are the recorded page messages in this file.</summary>
+    public string? WebTouchFile { get; init; }
+
     /// <summary>Minutes to cycle every scene headless with a scripted player; null for a normal run.</summary>
     public double? SoakMinutes { get; init; }
 

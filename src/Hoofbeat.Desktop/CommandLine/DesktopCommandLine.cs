@@ -72,6 +72,13 @@ public sealed class DesktopCommandLine
         "the host sends METHOD(TEXT) to the game SECONDS after start (repeatable), e.g. \"2:callAcceptOperate=Lucky bag rain\"",
         r => OptionValues.All(r, OptionValues.Send));
 
+    private readonly Option<string> _webTouch = Value(
+        "--web-touch", "FILE",
+        "run as a web page: the page's touches are the messages in FILE, one a line as FRAME METHOD ID,X,Y,TIME " +
+        "(METHOD: OnWebGLTouchStart, OnWebGLTouchMove, OnWebGLTouchEnd or OnWebGLTouchCancel; X, Y in screen pixels " +
+        "up from the bottom left; see docs/web-touch-format.md)",
+        OptionValues.FullPath("--web-touch", "file"));
+
     private readonly Option<double?> _soak = Value<double?>(
         "--soak", "MINUTES", "cycle every scene of both games headless for MINUTES with a scripted player", t => OptionValues.Minutes(t));
 
@@ -98,7 +105,7 @@ public sealed class DesktopCommandLine
         {
             _frames, _warmup,
             _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
-            _window, _fps, _vsync, _msaa, _stats, _seed, _game, _scene, _channel, _customImages, _sends, _soak,
+            _window, _fps, _vsync, _msaa, _stats, _seed, _game, _scene, _channel, _customImages, _sends, _webTouch, _soak,
             new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } },
             new VersionOption(),
         };
@@ -126,6 +133,7 @@ public sealed class DesktopCommandLine
         ChannelFile = result.GetValue(_channel),
         CustomImages = result.GetValue(_customImages) ?? [],
         Sends = result.GetValue(_sends) ?? [],
+        WebTouchFile = result.GetValue(_webTouch),
         SoakMinutes = result.GetValue(_soak),
         Fps = result.GetValue(_fps) ?? DesktopOptions.DefaultFps,
         Vsync = result.GetValue(_vsync) != OptionValues.Off,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Assets;
 using Hoofbeat.Engine.Messaging;
+using Hoofbeat.Game.Input.Web;
 
 namespace Hoofbeat.Desktop.Host;
 
@@ -28,6 +29,9 @@ public sealed class DesktopHost : INativeHost, IDisposable
 
     public HostOverlaySet Overlays { get; } = new();
 
+    /// <summary>Whether the game is told it runs as a web page.</summary>
+    public bool IsWebPage => _settings.WebPage;
+
     /// <summary>Fetches native-ad pictures; its results are handed out each frame on the main thread.</summary>
     public PictureDownloader? Pictures { get; }
 
@@ -36,6 +40,8 @@ public sealed class DesktopHost : INativeHost, IDisposable
     {
         _engine = engine;
         engine.GetModule<DesktopHostModule>().Host = this;
+        // Before the first scene: on a web page its event system must take the page's touches from the start.
+        engine.GetModule<WebPagePlatform>().IsWebPage = _settings.WebPage;
         if (Pictures is not null)
         {
             engine.Assets.Register<IPictureSource>(IPictureSource.AssetPath, () => new DownloadedPictureSource(Pictures));

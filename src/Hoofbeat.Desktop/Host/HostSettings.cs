@@ -30,6 +30,9 @@ public sealed record HostSettings
 
     public float VideoSeconds { get; init; } = HostOverlayVideo.DefaultSeconds;
 
+    /// <summary>The host's answer to "does this run as a web page?": only a run that replays page touches says yes.</summary>
+    public bool WebPage { get; init; }
+
     /// <summary>Messages the host pushes by itself, earliest first.</summary>
     public IReadOnlyList<ScheduledHostMessage> Scheduled { get; init; } = [];
 
