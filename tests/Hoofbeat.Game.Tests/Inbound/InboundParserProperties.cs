@@ -105,6 +105,8 @@ public sealed class InboundParserProperties
                 o.OnWebGLTouchStart("7,10,20,0");
             }
 
+            // Frames age the table (began turns stationary, a lift goes): compare a settled one.
+            f.Harness.Frames(2);
             var before = PageState(o);
 
             f.Post(message, text.Value);
