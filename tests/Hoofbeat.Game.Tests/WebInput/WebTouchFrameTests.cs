@@ -62,6 +62,30 @@ public sealed class WebTouchFrameTests
         Assert.Empty(o.Touches);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_its_lift_a_finger_is_unknown_until_it_starts_again(bool pressShown)
+    {
+        using var f = new WebTouchFixture(webPage: true);
+        var o = f.Override;
+        o.OnWebGLTouchStart("1,10,10,0");
+        if (pressShown)
+        {
+            f.Harness.Frame();
+        }
+
+        o.OnWebGLTouchEnd("1,12,10,0");
+        o.OnWebGLTouchMove("1,40,40,0");
+        o.OnWebGLTouchEnd("1,40,40,0");
+
+        Assert.Equal(
+            ["Touch move received for unknown identifier: 1", "Touch end received for unknown identifier: 1"],
+            f.Messages(LogLevel.Warning));
+        Assert.Equal(new Vector2(12, 10), Assert.Single(o.Touches).touch.Position);
+        Assert.Equal((0, 1), (o.TouchMoveCount, o.TouchEndCount));
+    }
+
     [Fact]
     public void A_resting_finger_reports_began_once_then_stationary_and_a_move_once()
     {
