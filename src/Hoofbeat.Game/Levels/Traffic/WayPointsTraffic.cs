@@ -44,6 +44,12 @@ public sealed class WayPointsTraffic : Component
     /// <summary>Half the width the follow probe covers, so a car half in the lane is still seen.</summary>
     public float probeHalfWidth = 0.75f;
 
+    /// <summary>
+    /// Whether the three rays brake for "Hardle" and "Truck". A car that only follows vehicles turns it off:
+    /// a cone left in its lane would otherwise hold it still for good.
+    /// </summary>
+    public bool brakeForTaggedObstacles = true;
+
     /// <summary>When above 0, coming this close (on the ground plane) to the waypoint moves on to the next, with no signal needed.</summary>
     public float reachRadius;
 
@@ -96,7 +102,11 @@ public sealed class WayPointsTraffic : Component
 
     protected override void OnUpdate()
     {
-        ScanForObstacles();
+        if (brakeForTaggedObstacles)
+        {
+            ScanForObstacles();
+        }
+
         FollowVehicleAhead();
         if (functionState == Accelerating)
         {
@@ -251,12 +261,12 @@ public sealed class WayPointsTraffic : Component
         _safeSpeed = MathF.Sqrt(2f * MathF.Max(0.1f, followBraking) * room);
     }
 
-    // Only what drives: the player's car, other traffic and the tagged obstacles; scenery at a bend is no reason to stop.
+    // Only what drives: the player's car and other traffic. Scenery at a bend and loose cones are no reason
+    // to wait for good; cones are left to the tag rule, which slows the car and lets it nudge them aside.
     private static bool IsVehicle(RaycastHit seen)
     {
         var owner = seen.Body?.Object ?? seen.Object;
-        return seen.Object.CompareTag(Tags.Hardle) || seen.Object.CompareTag(Tags.Truck)
-            || owner.GetComponent<VehicleController>() is not null || owner.GetComponent<WayPointsTraffic>() is not null;
+        return owner.GetComponent<VehicleController>() is not null || owner.GetComponent<WayPointsTraffic>() is not null;
     }
 
     // An empty or shortened route leaves the vehicle driving straight on rather than failing every frame.

@@ -15,7 +15,6 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 internal static class CourseTraffic
 {
     public const string RouteName = "Traffic Route";
-    public const float FollowGap = 4f;
     public const float ReachRadius = 3.5f;
     public static readonly Vector3 HullSize = new(1.9f, 1.35f, 4.1f);
 
@@ -56,7 +55,8 @@ internal static class CourseTraffic
             traffic.speedLimit = plan.TrafficSpeed;
             traffic.WPindexPointer = next;
             traffic.reachRadius = ReachRadius;
-            traffic.followDistance = FollowGap;
+            traffic.followDistance = TrafficLanes.FollowGap;
+            traffic.brakeForTaggedObstacles = false;
             traffic.noseLength = HullSize.Z * 0.5f;
             traffic.loadTargets();
         }
