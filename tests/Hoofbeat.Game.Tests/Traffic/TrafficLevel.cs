@@ -29,7 +29,7 @@ internal sealed class TrafficLevel : IDisposable
 
     public string Outcome => H.Store.GetString(SavedKeys.GameOver, "");
 
-    public static TrafficLevel Open(int number)
+    public static TrafficLevel Open(int number, int vehicle = 1)
     {
         // A stand-in opens first, so the level is built only once the keys are stored.
         var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
@@ -43,7 +43,7 @@ internal sealed class TrafficLevel : IDisposable
 
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
         h.Store.SetInt(SavedKeys.Level, number);
-        h.Store.SetInt(SavedKeys.Vehicle, 1);
+        h.Store.SetInt(SavedKeys.Vehicle, vehicle);
         h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
         h.Frames(2);
         return new TrafficLevel(h, number);
