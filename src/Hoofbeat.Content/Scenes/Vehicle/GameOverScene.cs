@@ -26,7 +26,7 @@ public static class GameOverScene
 
     /// <summary>Where the driven car turns, seen left of the card.</summary>
     private static readonly Vector3 StandAt = new(0f, 0f, 0f);
-    private static readonly Vector3 CameraAt = new(6.3f, 2.6f, -10.5f);
+    private static readonly Vector3 CameraAt = new(8.6f, 3.4f, -15f);
 
     public static void Build(SceneBuilder scene)
     {
