@@ -62,7 +62,7 @@ public class CollisionDentTests
     [Theory]
     [InlineData(50f)]
     [InlineData(0f)]
-    public void Any_other_wall_dents_the_front_toward_the_centre_line_and_rebuilds_the_collider(float maxCollisionStrength)
+    public void Any_other_wall_dents_the_front_toward_the_centre_line_and_keeps_its_collider(float maxCollisionStrength)
     {
         using var h = Crash("Untagged", maxCollisionStrength);
         var collider = h.FindObject("Car")!.GetComponent<MeshCollider>();
@@ -82,8 +82,38 @@ public class CollisionDentTests
             Assert.True(Horizontal(after[i]) < Horizontal(before[i]), $"vertex {before[i]} went to {after[i]}");
         });
         Assert.Contains(moved, i => before[i].Z > 0.9f);
-        Assert.NotSame(collider, Assert.Single(h.FindObject("Car")!.GetComponents<MeshCollider>()));
+        // Rebuilt in place: a replaced collider would meet the wall as a new contact and dent again.
+        Assert.Same(collider, Assert.Single(h.FindObject("Car")!.GetComponents<MeshCollider>()));
     }
+
+    [Fact]
+    public void Pressed_against_the_wall_the_car_dents_once_and_its_collider_is_not_rebuilt_again()
+    {
+        using var h = Crash("Untagged");
+        var car = h.FindObject("Car")!;
+        var body = car.GetComponent<PhysicsBody>()!;
+        Assert.True(h.StepUntil(() => h.Logs.Contains("Collision Entered"), 1f));
+        h.Frame();
+        var dentedMesh = car.GetComponent<MeshHolder>()!.SharedMesh!;
+        var version = dentedMesh.Version;
+        var shape = Shell(h);
+        // The hull's box and the mesh collider meet the wall as two pairs; neither may come back while held there.
+        var entries = Entered(h);
+
+        // Held against the wall for a second, touching on every step.
+        for (var i = 0; i < 60; i++)
+        {
+            body.Velocity = new Vector3(0f, 0f, 3f);
+            h.Frame();
+        }
+
+        Assert.Equal(entries, Entered(h));
+        Assert.Same(dentedMesh, car.GetComponent<MeshHolder>()!.SharedMesh);
+        Assert.Equal(version, dentedMesh.Version);
+        Assert.Equal(shape, Shell(h));
+    }
+
+    private static int Entered(GameHarness h) => h.Logs.Entries.Count(e => e.Message == "Collision Entered");
 
     private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

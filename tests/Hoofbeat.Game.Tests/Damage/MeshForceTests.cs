@@ -58,6 +58,34 @@ public class MeshForceTests
         AssertClose(new Vector3(0.64f, 0f, 0.5f), f.Mesh.VertexSpan[0], "turned body");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void A_part_turned_on_its_body_dents_along_the_impact_in_its_own_frame(float bodyYaw)
+    {
+        // The part is turned 90 degrees about y on its body: its local +x points along world -z (body unturned).
+        // The vertex sits at world (0.3, 0, 1) relative to the body, 0.3 right of the impact: it must move right.
+        using var f = DentField.Start(DentField.Triangle(new Vector3(5f, 5f, 5f)), (car, d) =>
+        {
+            var part = new SceneObject("Fender");
+            part.Transform.SetParent(car.Transform, false);
+            part.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            var local = Vector3.Transform(new Vector3(0.3f, 0f, 1f), Quaternion.Inverse(part.Transform.LocalRotation));
+            part.AddComponent<MeshHolder>().SharedMesh = DentField.Triangle(local);
+            d.optionalMeshList.Add(part.GetComponent<MeshHolder>()!);
+            car.Transform.LocalEulerAngles = new Vector3(0f, bodyYaw, 0f);
+        });
+        var holder = f.H.FindObject("Fender")!.GetComponent<MeshHolder>()!;
+        var turn = holder.Transform.Rotation;
+        var vertexWorld = Vector3.Transform(holder.SharedMesh!.VertexSpan[0], turn);
+        var impact = vertexWorld - Vector3.Transform(new Vector3(0.3f, 0f, 0f), f.Car.Transform.Rotation);
+
+        f.Damage.OnMeshForce(impact, 1f);
+
+        var moved = Vector3.Transform(holder.SharedMesh!.VertexSpan[0], turn);
+        AssertClose(vertexWorld + (0.64f * Vector3.Transform(Vector3.UnitX, f.Car.Transform.Rotation)), moved, "turned part");
+    }
+
     [Fact]
     public void The_four_component_form_carries_the_point_and_the_force()
     {
@@ -100,8 +128,7 @@ public class MeshForceTests
         f.Damage.OnMeshForce(new Vector3(0f, 0.1f, 0f), 1f);
         f.H.Frame();
 
-        var after = Assert.Single(f.Car.GetComponents<MeshCollider>());
-        Assert.NotSame(before, after);
+        Assert.Same(before, Assert.Single(f.Car.GetComponents<MeshCollider>()));
         var lowest = f.Mesh.VertexSpan.ToArray().Min(v => v.Y);
         Assert.True(lowest < -0.5f, $"lowest vertex {lowest}");
         Assert.Equal(lowest, f.Mesh.Bounds.Min.Y, 4);

@@ -21,7 +21,9 @@ public class VehicleDemoTests
         var after = shell.SharedMesh!.Vertices;
         var dented = Enumerable.Range(0, before.Length).Where(i => Vector3.Distance(before[i], after[i]) > 0.05f).ToList();
         Assert.NotEmpty(dented);
-        Assert.All(dented, i => Assert.True(before[i].Z > 1.9f, $"a rear vertex {before[i]} moved"));
+        // The shell's panels are grids: the nose bends over the dent's range, the rear half stays as built.
+        Assert.Contains(dented, i => before[i].Z > 1.9f);
+        Assert.All(dented, i => Assert.True(before[i].Z > 0.5f, $"a rear vertex {before[i]} moved"));
         Assert.Single(h.Logs.Entries, e => e.Message == "Collision Entered");
 
         var car = h.FindObject("Car")!.Transform.Position;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Models.Cars;
 using Hoofbeat.Content.Scenes.Shell;
 using Hoofbeat.Content.Ui;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Vehicle;
@@ -14,17 +17,22 @@ namespace Hoofbeat.Content.Scenes.Vehicle;
 /// </summary>
 public static class GameOverScene
 {
-    public static readonly Vector2 CardSize = new(780f, 440f);
+    public static readonly Vector2 CardSize = new(560f, 440f);
     public static readonly Vector2 Restart = new(-250f, -250f);
     public static readonly Vector2 Next = new(0f, -250f);
     public static readonly Vector2 Menu = new(250f, -250f);
     private static readonly Vector2 BannerAt = new(0f, 140f);
-    private static readonly Vector2 BannerSize = new(700f, 120f);
+    private static readonly Vector2 BannerSize = new(520f, 120f);
+
+    /// <summary>Where the driven car turns, seen left of the card.</summary>
+    private static readonly Vector3 StandAt = new(0f, 0f, 0f);
+    private static readonly Vector3 CameraAt = new(8.6f, 3.4f, -15f);
 
     public static void Build(SceneBuilder scene)
     {
         ShellScenePieces.AddEventSystem(scene);
-        var canvas = ShellScenePieces.Backdrop(scene, "Game over canvas", Palette.NightSky, Palette.DuskGround);
+        DrivenCar(scene);
+        var canvas = scene.Add(Boxes.Canvas("Game over canvas", 0));
         var screen = scene.Add("FinalGameOver");
         var over = screen.AddComponent<FinalGameOver>();
         (over.levelCompleteClip, over.CrashClip) = (VehicleClips.Win, VehicleClips.Crash);
@@ -63,7 +71,38 @@ public static class GameOverScene
 
     private static Label Row(SceneObject card, string name, float y, string chinese, string english, string value, Color color)
     {
-        Labels.Words(name + " caption", card, new Vector2(-150f, y), new Vector2(300f, 56f), chinese, english, 36, Palette.Sand);
-        return Labels.Line(name + " text", card, new Vector2(150f, y), new Vector2(300f, 56f), value, 44, color);
+        Labels.Words(name + " caption", card, new Vector2(-130f, y), new Vector2(260f, 56f), chinese, english, 36, Palette.Sand);
+        return Labels.Line(name + " text", card, new Vector2(130f, y), new Vector2(260f, 56f), value, 44, color);
+    }
+
+    // The car the level was driven with, on a turntable under a night sky: the same model as in the showroom.
+    private static void DrivenCar(SceneBuilder scene)
+    {
+        var floor = scene.Add("Stage Floor");
+        ModelPieces.Dress(floor, MeshBuilder.Plane(80f, 80f, 8), new Rgba(0.17f, 0.15f, 0.16f));
+        var stand = scene.Add("Driven Car");
+        stand.Transform.Position = StandAt;
+        var table = new SceneObject("Turntable");
+        table.Transform.SetParent(stand.Transform, false);
+        table.AddComponent<Turntable>();
+        ModelPieces.Piece(table, "Disc", MeshBuilder.Cylinder(3f, 0.16f, 40), new Rgba(0.3f, 0.31f, 0.35f), new Vector3(0f, 0.08f, 0f));
+        ModelPieces.Piece(table, "Rim", MeshBuilder.Cylinder(3.1f, 0.1f, 40), new Rgba(1f, 0.77f, 0.35f), new Vector3(0f, 0.03f, 0f));
+        var cars = new SceneObject?[VehicleModels.Count];
+        for (var slot = 0; slot < cars.Length; slot++)
+        {
+            var car = VehicleModels.Build(slot);
+            car.Transform.SetParent(table.Transform, false);
+            car.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
+            car.SetActive(false);
+            cars[slot] = car;
+        }
+
+        stand.AddComponent<ChosenCarShowcase>().cars = cars;
+        var camera = scene.Add("Game Over Camera");
+        camera.Transform.Position = CameraAt;
+        camera.Transform.Forward = (new Vector3(CameraAt.X, 0.2f, 0f) - CameraAt).Normalized();
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 50f;
+        view.BackgroundColor = new Rgba(0.09f, 0.11f, 0.18f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Models.Cars;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
@@ -16,11 +17,11 @@ public static class ShowroomStage
     /// <summary>Slot 0 is free; the others cost a few levels' earnings each.</summary>
     public static readonly ShowroomCar[] Cars =
     [
-        new("Roadster", "敞篷跑车", new Vector3(0.85f, 0.15f, 0.12f), new Vector3(1f, 1f, 1f), false, 0),
-        new("Pickup", "皮卡", new Vector3(0.2f, 0.62f, 0.3f), new Vector3(1.1f, 1.2f, 1.12f), false, 300),
-        new("Coupe", "轿跑", new Vector3(0.18f, 0.42f, 0.9f), new Vector3(1f, 0.82f, 1.1f), true, 600),
-        new("Van", "厢式车", new Vector3(0.98f, 0.62f, 0.12f), new Vector3(1.05f, 1.45f, 1.05f), false, 900),
-        new("Racer", "赛车", new Vector3(0.52f, 0.26f, 0.82f), new Vector3(1.08f, 0.7f, 1.22f), true, 1500),
+        new("Roadster", "敞篷跑车", 0),
+        new("Pickup", "皮卡", 300),
+        new("Coupe", "轿跑", 600),
+        new("Van", "厢式车", 900),
+        new("Racer", "赛车", 1500),
     ];
 
     public const float Spacing = 12f;
@@ -63,29 +64,21 @@ public static class ShowroomStage
         var stand = scene.Add("Vehicle " + Cars[i].Name);
         stand.Transform.Position = new Vector3(i * Spacing, 0f, 0f);
         stand.Transform.Rotation = VectorMath.Euler(StandPitch, 0f, 0f);
-        Turntable(stand, Cars[i]);
+        Turntable(stand, i);
         stand.SetActive(false);
         return stand;
     }
 
-    private static void Turntable(SceneObject parent, ShowroomCar car)
+    private static void Turntable(SceneObject parent, int slot)
     {
         var table = new SceneObject("Turntable");
         table.Transform.SetParent(parent.Transform, false);
         table.AddComponent<Turntable>();
         ModelPieces.Piece(table, "Disc", MeshBuilder.Cylinder(3.2f, 0.16f, 40), new Rgba(0.32f, 0.33f, 0.37f), new Vector3(0f, 0.08f, 0f));
         ModelPieces.Piece(table, "Rim", MeshBuilder.Cylinder(3.3f, 0.1f, 40), new Rgba(1f, 0.77f, 0.35f), new Vector3(0f, 0.03f, 0f));
-        var model = CarModel.Build(car.Name, new Rgba(car.Paint.X, car.Paint.Y, car.Paint.Z));
+        var model = VehicleModels.Build(slot);
         model.Transform.SetParent(table.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
-        model.Transform.LocalScale = car.Proportions;
-        if (car.Spoiler)
-        {
-            var dark = new Rgba(0.1f, 0.1f, 0.12f);
-            ModelPieces.Piece(model, "Wing", MeshBuilder.Box(1.7f, 0.08f, 0.45f), dark, new Vector3(0f, 1.25f, -1.85f));
-            ModelPieces.Piece(model, "Wing Post L", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(-0.6f, 1.08f, -1.85f));
-            ModelPieces.Piece(model, "Wing Post R", MeshBuilder.Box(0.08f, 0.3f, 0.12f), dark, new Vector3(0.6f, 1.08f, -1.85f));
-        }
     }
 
     // The companion of each stand: a warm pool of light on the floor, switched on with its car.
@@ -113,7 +106,7 @@ public static class ShowroomStage
     {
         var table = scene.Add("Menu Car");
         table.Transform.Position = MenuCarAt;
-        Turntable(table, Cars[0]);
+        Turntable(table, 0);
         var camera = scene.Add("Menu Camera");
         camera.Transform.Position = MenuCarAt + new Vector3(2.8f, 2.3f, 8.2f);
         camera.Transform.Forward = (MenuCarAt + new Vector3(2.1f, 0.5f, 0f) - camera.Transform.Position).Normalized();

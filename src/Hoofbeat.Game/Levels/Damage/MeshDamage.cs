@@ -30,12 +30,9 @@ public sealed class MeshDamage : Component
 
     private bool prepared;
 
-    // What the removed collider was built from, so its replacement keeps colliding with the same part.
+    // The undented mesh each deformed part started with, so a collider pointed at it follows the part's copy.
     private readonly Dictionary<Mesh, MeshHolder> originalMeshes = new();
-    private Mesh? removedMesh;
-    private Vector3 removedCenter;
-    private bool removedTrigger;
-    private List<MeshCollider>? colliderBuffer;
+    private readonly HashSet<Mesh> movedThisHit = new();
 
     /// <summary>Dents around world point xyz with force w; one argument, so a message can carry it.</summary>
     public void OnMeshForce(Vector4 originPosAndForce) =>
@@ -46,6 +43,7 @@ public sealed class MeshDamage : Component
     {
         Prepare();
         force = DentMath.SafeClamp01(force);
+        movedThisHit.Clear();
         if (IsFinite(originPos) && force > 0f)
         {
             foreach (var holder in meshfilters)
@@ -54,7 +52,7 @@ public sealed class MeshDamage : Component
             }
         }
 
-        ReplaceCollider();
+        FollowDent();
     }
 
     protected override void OnStart() => Prepare();
@@ -66,11 +64,10 @@ public sealed class MeshDamage : Component
             return;
         }
 
-        RemoveCollider();
         Log.Info("Collision Entered");
         if (collision.ContactCount == 0)
         {
-            ReplaceCollider();
+            FollowDent();
             return;
         }
 
@@ -122,7 +119,8 @@ public sealed class MeshDamage : Component
         var bodyScale = Transform.LocalScale;
         var holderPosition = holder.Transform.Position;
         var holderRotation = holder.Transform.Rotation;
-        var toBodyLocal = Quaternion.Inverse(Transform.Rotation);
+        // The move goes back through the same turn that placed the vertex, so a part turned on its body dents along the hit.
+        var toPartLocal = Quaternion.Inverse(holderRotation);
         for (var i = 0; i < view.Length; i++)
         {
             var world = holderPosition + Vector3.Transform(view[i] * bodyScale, holderRotation);
@@ -139,46 +137,44 @@ public sealed class MeshDamage : Component
             var dir = DentMath.SlerpDirection(fromImpact, toCentre, impactDirManipulator);
             var move = dir * maxMoveDelta * force * (1f - falloff);
             vertices ??= mesh.Vertices;
-            vertices[i] += Vector3.Transform(move, toBodyLocal);
+            vertices[i] += Vector3.Transform(move, toPartLocal);
         }
 
         if (vertices is not null)
         {
+            movedThisHit.Add(mesh);
             mesh.Vertices = vertices;
             mesh.RecalculateNormals();
             mesh.RecalculateBounds();
         }
     }
 
-    private void RemoveCollider()
+    // The collider is kept, not replaced: a new one would count as a fresh contact on the next step and
+    // dent again while the car keeps touching. It is rebuilt only when the mesh it is made of moved.
+    private void FollowDent()
     {
-        // Every hit comes here; a reused list, taken out while in use in case a destroy call comes back.
-        var found = colliderBuffer ?? new List<MeshCollider>();
-        colliderBuffer = null;
-        Object.GetComponents(found);
-        foreach (var collider in found)
+        var collider = Object.GetComponent<MeshCollider>();
+        if (collider is null)
         {
-            removedMesh = collider.SharedMesh;
-            removedCenter = collider.Center;
-            removedTrigger = collider.IsTrigger;
-            Engine.DestroyNow(collider);
+            Object.AddComponent<MeshCollider>();
+            return;
         }
 
-        found.Clear();
-        colliderBuffer = found;
-    }
-
-    // Called on its own (by a message) there is still the old collider, which this one replaces.
-    private void ReplaceCollider()
-    {
-        RemoveCollider();
-        var collider = Object.AddComponent<MeshCollider>();
-        collider.Center = removedCenter;
-        collider.IsTrigger = removedTrigger;
-        // A collider given a part's mesh in scene data follows that part's dented copy, not the undented original.
-        if (removedMesh is not null)
+        if (collider.SharedMesh is { } given)
         {
-            collider.SharedMesh = originalMeshes.TryGetValue(removedMesh, out var holder) ? holder.SharedMesh : removedMesh;
+            var current = originalMeshes.TryGetValue(given, out var holder) && holder.SharedMesh is { } copy ? copy : given;
+            if (!ReferenceEquals(current, given))
+            {
+                collider.SharedMesh = current;
+            }
+            else if (movedThisHit.Contains(current))
+            {
+                collider.RebuildFromMesh();
+            }
+        }
+        else if (Object.GetComponent<MeshHolder>()?.SharedMesh is { } own && movedThisHit.Contains(own))
+        {
+            collider.RebuildFromMesh();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Controls.Vehicles;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Names;
@@ -29,6 +30,29 @@ public sealed class WayPointsTraffic : Component
     public Transform?[] waypoints = [];
     public SceneObject? targetPoints;
 
+    /// <summary>
+    /// Gap kept to a vehicle ahead, metres from this car's nose; 0 leaves only the tag rule above. The car
+    /// then slows as a driver would, no harder than <see cref="followBraking"/>, and stops this far short.
+    /// </summary>
+    public float followDistance;
+    public float followBraking = 6f;
+    public float followLookAhead = 30f;
+
+    /// <summary>From the car's centre to its nose, so gaps are measured bumper to bumper.</summary>
+    public float noseLength = 2.1f;
+
+    /// <summary>Half the width the follow probe covers, so a car half in the lane is still seen.</summary>
+    public float probeHalfWidth = 0.75f;
+
+    /// <summary>
+    /// Whether the three rays brake for "Hardle" and "Truck". A car that only follows vehicles turns it off:
+    /// a cone left in its lane would otherwise hold it still for good.
+    /// </summary>
+    public bool brakeForTaggedObstacles = true;
+
+    /// <summary>When above 0, coming this close (on the ground plane) to the waypoint moves on to the next, with no signal needed.</summary>
+    public float reachRadius;
+
     public float currentSpeed;
     public int functionState;
     public Transform? waypoint;
@@ -36,6 +60,10 @@ public sealed class WayPointsTraffic : Component
     public RaycastHit hit;
 
     private bool _reportedNoRoute;
+    private float _safeSpeed = float.PositiveInfinity;
+
+    /// <summary>Distance to the nearest vehicle ahead found by the follow probe, from the nose; infinite when none.</summary>
+    public float GapAhead { get; private set; } = float.PositiveInfinity;
 
     /// <summary>Fills the existing slots of <see cref="waypoints"/> with the children of <see cref="targetPoints"/>, in order.</summary>
     public void loadTargets()
@@ -74,7 +102,12 @@ public sealed class WayPointsTraffic : Component
 
     protected override void OnUpdate()
     {
-        ScanForObstacles();
+        if (brakeForTaggedObstacles)
+        {
+            ScanForObstacles();
+        }
+
+        FollowVehicleAhead();
         if (functionState == Accelerating)
         {
             Accelerate();
@@ -85,6 +118,11 @@ public sealed class WayPointsTraffic : Component
         }
 
         waypoint = CurrentWaypoint();
+        if (reachRadius > 0f && waypoint is not null && Flat(waypoint.Position - Transform.Position).Length() < reachRadius)
+        {
+            NextWaypoint();
+            waypoint = CurrentWaypoint();
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -95,12 +133,19 @@ public sealed class WayPointsTraffic : Component
         }
 
         functionState = Braking;
+        NextWaypoint();
+    }
+
+    private void NextWaypoint()
+    {
         WPindexPointer++;
         if (WPindexPointer >= waypoints.Length)
         {
             WPindexPointer = 0;
         }
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void ScanForObstacles()
     {
@@ -178,7 +223,51 @@ public sealed class WayPointsTraffic : Component
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, fraction);
     }
 
-    private void MoveForward() => Transform.Translate(new Vector3(0f, 0f, Engine.Clock.DeltaTime * currentSpeed));
+    private void MoveForward()
+    {
+        currentSpeed = MathF.Min(currentSpeed, _safeSpeed);
+        Transform.Translate(new Vector3(0f, 0f, Engine.Clock.DeltaTime * currentSpeed));
+    }
+
+    // The speed from which this car can still stop short of the vehicle ahead: v² = 2·a·d.
+    private void FollowVehicleAhead()
+    {
+        GapAhead = float.PositiveInfinity;
+        _safeSpeed = float.PositiveInfinity;
+        if (!(followDistance > 0f))
+        {
+            return;
+        }
+
+        var physics = Engine.Physics();
+        var forward = Transform.Forward;
+        var right = Transform.Right;
+        var centre = Transform.Position + new Vector3(0f, 0.5f, 0f);
+        foreach (var side in new[] { -1f, 0f, 1f })
+        {
+            if (physics.Raycast(centre + (right * (side * probeHalfWidth)), forward, out var seen, followLookAhead + noseLength, ignore: Object)
+                && IsVehicle(seen))
+            {
+                GapAhead = MathF.Min(GapAhead, seen.Distance - noseLength);
+            }
+        }
+
+        if (float.IsPositiveInfinity(GapAhead))
+        {
+            return;
+        }
+
+        var room = MathF.Max(0f, GapAhead - followDistance);
+        _safeSpeed = MathF.Sqrt(2f * MathF.Max(0.1f, followBraking) * room);
+    }
+
+    // Only what drives: the player's car and other traffic. Scenery at a bend and loose cones are no reason
+    // to wait for good; cones are left to the tag rule, which slows the car and lets it nudge them aside.
+    private static bool IsVehicle(RaycastHit seen)
+    {
+        var owner = seen.Body?.Object ?? seen.Object;
+        return owner.GetComponent<VehicleController>() is not null || owner.GetComponent<WayPointsTraffic>() is not null;
+    }
 
     // An empty or shortened route leaves the vehicle driving straight on rather than failing every frame.
     private Transform? CurrentWaypoint()

@@ -62,6 +62,12 @@ public sealed class GetPoints : Component
             collision.Object.Tag = Tags.Untagged;
             StartSequence(off());
         }
+
+        // A solid "GameOver" body (traffic) ends the level only when it is really hit.
+        if (collision.Object.CompareTag(Tags.GameOver))
+        {
+            CrashOutcome.Report(Engine, inBackground: true);
+        }
     }
 
     private IEnumerator off()

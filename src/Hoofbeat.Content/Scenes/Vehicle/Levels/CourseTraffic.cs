@@ -1,17 +1,32 @@
 using System.Numerics;
-using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Models.Cars;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
-/// <summary>Oncoming traffic on a route that runs the course backwards.</summary>
+/// <summary>
+/// Traffic keeping to its lane both ways round the course. Each car is solid and tagged "GameOver", so
+/// only really hitting one crashes; it keeps its distance from whatever drives ahead, the player included.
+/// </summary>
 internal static class CourseTraffic
 {
+    public const string RouteName = "Traffic Route";
+    public const float ReachRadius = 3.5f;
+    public static readonly Vector3 HullSize = new(1.9f, 1.35f, 4.1f);
+
+    // Liveries other than the player's, so traffic never looks like the car being driven.
+    private static readonly Rgba[] Liveries =
+    [
+        new(0.95f, 0.82f, 0.15f),
+        new(0.92f, 0.92f, 0.9f),
+        new(0.3f, 0.65f, 0.68f),
+        new(0.45f, 0.45f, 0.5f),
+    ];
+
     internal static void AddTraffic(SceneObject course, CourseLayout layout, LevelPlan plan)
     {
         if (plan.TrafficCars == 0)
@@ -19,48 +34,44 @@ internal static class CourseTraffic
             return;
         }
 
-        // Oncoming cars run the course backwards in the far lane and turn round at each end.
-        var route = CoursePieces.Child(course, "Traffic Route");
-        var lane = -CourseLayout.RoadWidth / 4f;
-        var stops = new List<Vector3>();
-        for (var leg = layout.LegCount - 1; leg >= 0; leg--)
-        {
-            stops.Add(layout.OnLeg(leg, 0.9f, lane));
-            stops.Add(layout.OnLeg(leg, 0.1f, lane));
-        }
-
+        var stops = TrafficLanes.Loop(layout);
+        var route = CoursePieces.Child(course, RouteName);
         for (var i = 0; i < stops.Count; i++)
         {
-            var point = CoursePieces.Child(route, "Way Point " + (i + 1));
-            point.Tag = Tags.Signal;
-            point.Transform.Position = stops[i] + new Vector3(0f, 1f, 0f);
-            var trigger = point.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(3f, 2f, 3f);
+            CoursePieces.Child(route, "Way Point " + (i + 1)).Transform.Position = stops[i];
         }
 
         for (var i = 0; i < plan.TrafficCars; i++)
         {
-            var car = CarModel.Build(LevelCourse.TrafficName + " " + (i + 1), new Rgba(0.2f + (0.15f * i), 0.45f, 0.8f - (0.1f * i)));
-            car.Transform.SetParent(course.Transform, false);
-            var first = (i * 2) % stops.Count;
+            // Spread round the loop, so some come the other way from the start.
+            var first = i * stops.Count / plan.TrafficCars;
+            var next = (first + 1) % stops.Count;
+            var car = Car(course, i);
             car.Transform.Position = stops[first];
-            var next = stops[(first + 1) % stops.Count];
-            car.Transform.Rotation = CourseLayout.Facing(MathF.Atan2(next.X - stops[first].X, next.Z - stops[first].Z) * 180f / MathF.PI);
-            var body = car.AddComponent<PhysicsBody>();
-            body.IsKinematic = true;
-            var hull = CoursePieces.Child(car, "Hull");
-            hull.Tag = Tags.GameOver;
-            hull.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-            var trigger = hull.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(1.8f, 1.3f, 4f);
+            car.Transform.Rotation = CourseLayout.Facing(TrafficLanes.Heading(stops[first], stops[next]));
             var traffic = car.AddComponent<WayPointsTraffic>();
             traffic.targetPoints = route;
             traffic.waypoints = new Transform?[stops.Count];
             traffic.speedLimit = plan.TrafficSpeed;
-            traffic.WPindexPointer = (first + 1) % stops.Count;
+            traffic.WPindexPointer = next;
+            traffic.reachRadius = ReachRadius;
+            traffic.followDistance = TrafficLanes.FollowGap;
+            traffic.brakeForTaggedObstacles = false;
+            traffic.noseLength = HullSize.Z * 0.5f;
             traffic.loadTargets();
         }
+    }
+
+    private static SceneObject Car(SceneObject course, int i)
+    {
+        var design = VehicleModels.ForSlot((i + 1) % VehicleModels.Count) with { Paint = Liveries[i % Liveries.Length] };
+        var car = CarBuilder.Build(design, LevelCourse.TrafficName + " " + (i + 1));
+        car.Transform.SetParent(course.Transform, false);
+        car.AddComponent<PhysicsBody>().IsKinematic = true;
+        var hull = CoursePieces.Child(car, "Hull");
+        hull.Tag = Tags.GameOver;
+        hull.Transform.LocalPosition = new Vector3(0f, 0.1f + (HullSize.Y * 0.5f), 0f);
+        hull.AddComponent<BoxCollider>().Size = HullSize;
+        return car;
     }
 }

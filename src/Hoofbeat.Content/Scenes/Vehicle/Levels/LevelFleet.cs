@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Models.Cars;
 using Hoofbeat.Engine.Controls.Vehicles;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
@@ -20,13 +20,16 @@ public static class LevelFleet
     public const string VehicleCameraName = "Vehicle Camera";
     public const string ChasePointName = "Chase Point";
 
-    private static readonly (Rgba Paint, float TopSpeed, float Acceleration, float TurnRate)[] Models =
+    public const string ModelName = "Body";
+
+    // How each slot drives; how it looks is the slot's model, shared with the showroom.
+    private static readonly (float TopSpeed, float Acceleration, float TurnRate)[] Models =
     [
-        (new Rgba(0.85f, 0.15f, 0.12f), 17f, 8f, 80f),
-        (new Rgba(0.15f, 0.55f, 0.9f), 18f, 9f, 82f),
-        (new Rgba(0.95f, 0.75f, 0.1f), 19f, 10f, 85f),
-        (new Rgba(0.2f, 0.75f, 0.3f), 20f, 10.5f, 88f),
-        (new Rgba(0.15f, 0.15f, 0.18f), 22f, 12f, 90f),
+        (17f, 8f, 80f),
+        (18f, 9f, 82f),
+        (19f, 10f, 85f),
+        (20f, 10.5f, 88f),
+        (22f, 12f, 90f),
     ];
 
     internal static SceneObject Build(int slot)
@@ -48,12 +51,11 @@ public static class LevelFleet
         chase.Transform.SetParent(vehicle.Transform, false);
         chase.Transform.LocalPosition = new Vector3(0f, 1.1f, -2.4f);
 
-        var car = CarModel.Build("Body", model.Paint);
+        var car = VehicleModels.Build(slot, ModelName);
         car.Transform.SetParent(vehicle.Transform, false);
-        var hull = new SceneObject("Hull");
-        hull.Transform.SetParent(vehicle.Transform, false);
-        hull.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        hull.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.3f, 4f);
+        // The car collides through its own hull mesh, so a dent in the hull changes how it collides.
+        var hull = Part(car, CarBuilder.HullName);
+        vehicle.AddComponent<MeshCollider>().SharedMesh = hull.SharedMesh;
 
         var body = vehicle.AddComponent<PhysicsBody>();
         body.Mass = 1200f;
@@ -64,12 +66,15 @@ public static class LevelFleet
         vehicle.AddComponent<GetPoints>();
         vehicle.AddComponent<CameraViewScript>();
         var damage = vehicle.AddComponent<MeshDamage>();
-        damage.optionalMeshList.Add(car.Transform.Find("Shell")!.Object.GetComponent<MeshHolder>()!);
-        damage.optionalMeshList.Add(car.Transform.Find("Cabin")!.Object.GetComponent<MeshHolder>()!);
+        damage.optionalMeshList.Add(Part(car, CarBuilder.ShellName));
+        damage.optionalMeshList.Add(Part(car, CarBuilder.CabinName));
+        damage.optionalMeshList.Add(hull);
         damage.demolutionRange = 1.3f;
         damage.maxMoveDelta = 0.6f;
         damage.maxCollisionStrength = 12f;
         vehicle.SetActive(false);
         return vehicle;
     }
+
+    private static MeshHolder Part(SceneObject car, string name) => car.Transform.Find(name)!.Object.GetComponent<MeshHolder>()!;
 }
