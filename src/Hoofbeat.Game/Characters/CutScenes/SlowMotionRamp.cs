@@ -15,6 +15,14 @@ internal static class SlowMotionRamp
     public static IEnumerator Run(GameEngine engine, float slowMoTimeScale, float slowMoSpeed)
     {
         var clock = engine.Clock;
+
+        // A paused game or a goal message on screen keeps its frozen time; the slowing starts once
+        // the game runs again, instead of waking the world at the slow-motion speed.
+        while (clock.TimeScale == 0f)
+        {
+            yield return null;
+        }
+
         while (clock.TimeScale > slowMoTimeScale)
         {
             // A long frame must not overshoot the floor: a scale at or below zero would freeze the
