@@ -70,6 +70,27 @@ public sealed class SlowMotionCutSceneTests
     }
 
     [Fact]
+    public void A_pause_in_the_middle_of_the_ramp_holds_it_where_it_was_and_it_goes_on_after()
+    {
+        using var f = SlowScene<CutScript1>(out _);
+        f.Harness.Step(0.5f);
+        var before = f.Harness.Clock.TimeScale;
+        Assert.InRange(before, 0.7f, 0.8f);
+
+        f.Harness.Clock.TimeScale = 0f;
+        f.Harness.Step(4f);
+        Assert.Equal(0f, f.Harness.Clock.TimeScale);
+        Assert.Equal(before * 0.02f, f.Harness.Clock.FixedDeltaTime, 1e-6f);
+
+        // The pause panel gives the game back full speed; the slowing starts over from there.
+        f.Harness.Clock.TimeScale = 1f;
+        f.Harness.Step(0.4f);
+        Assert.InRange(f.Harness.Clock.TimeScale, 0.77f, 0.83f);
+        f.Harness.Step(1.5f);
+        Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
+    }
+
+    [Fact]
     public void One_long_frame_lands_on_the_slow_motion_scale_rather_than_freezing_the_game()
     {
         using var f = SlowScene<CutScript1>(out _);

@@ -25,8 +25,14 @@ public sealed class AnimalCharge : Component
     /// <summary>Blows dealt so far.</summary>
     public int blows;
 
+    /// <summary>Game seconds the goat is shoved for.</summary>
+    private const float ShoveSeconds = 0.35f;
+
     private Animator? anim;
     private double _nextBlow;
+    private GoatCharacter? _shoved;
+    private Vector3 _away;
+    private float _shoveLeft;
 
     protected override void OnStart() => anim = GetComponent<Animator>() ?? GetComponentInParent<Animator>();
 
@@ -47,8 +53,22 @@ public sealed class AnimalCharge : Component
         goat.Hit();
         var away = goat.Transform.Position - Transform.Position;
         away.Y = 0f;
-        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : goat.Transform.Forward * -1f;
-        goat.GetComponent<PhysicsBody>()?.AddVelocityChange((away * throwSpeed) + new Vector3(0f, throwSpeed * 0.4f, 0f));
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -goat.Transform.Forward;
+        (_shoved, _away, _shoveLeft) = (goat, away, ShoveSeconds);
         BKMusic.Instance?.PlaySound(Sound);
+    }
+
+    // The goat's own gait drives its body's speed every step, so the throw moves it by hand instead.
+    protected override void OnPhysicsStep()
+    {
+        if (_shoveLeft <= 0f || _shoved is not { IsDestroyed: false } goat)
+        {
+            return;
+        }
+
+        var dt = MathF.Min(Engine.Clock.DeltaTime, _shoveLeft);
+        var ease = _shoveLeft / ShoveSeconds;
+        _shoveLeft -= dt;
+        goat.Transform.Position += _away * (throwSpeed * 2f * ease * dt);
     }
 }

@@ -33,7 +33,8 @@ public sealed class CowPasture : Component
         StartSequence(Graze());
     }
 
-    protected override void OnUpdate()
+    // After the frame's sequences, so the walker holds from the very frame the eating starts.
+    protected override void OnLateUpdate()
     {
         if (walker is not null && anim is not null)
         {

@@ -14,7 +14,7 @@ public sealed class AnimalMeeting : Component
 {
     public SceneObject? cutScene;
 
-    public float slowSeconds = 2.5f;
+    public float slowSeconds = 3.5f;
 
     /// <summary>The time scale the cut scenes slow the game to.</summary>
     public float slowScale = 0.3f;
