@@ -19,8 +19,8 @@ public static class GoatPond
         ModelPieces.Piece(pond, "Shore", MeshBuilder.Cylinder(radius + 1f, 0.04f, 32), new Rgba(0.86f, 0.78f, 0.55f), new Vector3(0f, 0.02f, 0f));
         var water = ModelPieces.Piece(pond, "Water", MeshBuilder.Cylinder(radius, 0.06f, 32), new Rgba(0.35f, 0.62f, 0.9f), new Vector3(0f, WaterLevel - 0.03f, 0f));
         var material = water.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        material.Texture = Texture.Checker("Ripples", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.82f, 0.9f, 1f));
-        material.MainTextureScale = new Vector2(3f, 3f);
+        material.Texture = Texture.Checker("Ripples", 64, 8, new Rgba(1f, 1f, 1f), new Rgba(0.9f, 0.95f, 1f));
+        material.MainTextureScale = new Vector2(2f, 2f);
         water.AddComponent<WaterScroller>().scrollSpeed = 0.04f;
         var stone = MeshBuilder.Sphere(0.35f, 8, 6);
         var reed = MeshBuilder.Cylinder(0.04f, 1.2f, 6);
