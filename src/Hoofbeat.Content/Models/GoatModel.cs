@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Models;
 
@@ -14,13 +15,16 @@ public static class GoatModel
 
     public static readonly string[] HornPieces = ["Horn L", "Horn R"];
 
+    /// <summary>The head, under the body: the goat's attacking part.</summary>
+    public const string HeadName = "Head";
+
     public static SceneObject Build(string name = "Goat")
     {
         var fur = new Rgba(0.93f, 0.9f, 0.84f);
         var dark = new Rgba(0.35f, 0.3f, 0.26f);
         var root = new SceneObject(name);
         var body = ModelPieces.Piece(root, "Body", MeshBuilder.Box(0.5f, 0.45f, 0.95f), fur, new Vector3(0, 0.75f, 0));
-        var neck = new SceneObject("Head");
+        var neck = new SceneObject(HeadName) { Tag = Tags.PlayerAttck };
         neck.Transform.SetParent(body.Transform, false);
         neck.Transform.LocalPosition = new Vector3(0, 0.2f, 0.45f);
         ModelPieces.Piece(neck, "Skull", MeshBuilder.Box(0.3f, 0.3f, 0.4f), fur, new Vector3(0, 0.1f, 0.15f));
@@ -35,6 +39,8 @@ public static class GoatModel
         ModelPieces.Limb(root, Legs[3], legSize, dark, new Vector3(0.17f, 0.55f, -0.35f));
         return root;
     }
+
+    public static SceneObject? Head(SceneObject goat) => goat.Transform.Find("Body")?.Find(HeadName)?.Object;
 
     /// <summary>The renderers of the goat's pieces named in <paramref name="names"/>.</summary>
     public static List<MeshRenderer> Renderers(SceneObject goat, string[] names) =>

@@ -199,6 +199,12 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
             return;
         }
 
+        // A level's opening flyover is not the player's time.
+        if (Characters.CutScenes.GameManager.Instance is { IsOpening: true })
+        {
+            return;
+        }
+
         mytime -= Engine.Clock.DeltaTime;
         if (Panel() is not { TimeText: { } time })
         {

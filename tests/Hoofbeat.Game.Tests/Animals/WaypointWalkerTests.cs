@@ -146,6 +146,29 @@ public class WaypointWalkerTests
         Assert.Empty(h.Logs.OfLevel(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    [InlineData(20, false)]
+    public void A_route_shorter_than_sixteen_points_is_reported_once_when_the_walker_starts(int points, bool warned)
+    {
+        var (h, walker) = Scene(points);
+        using var _ = h;
+        walker.Enabled = false;
+        walker.Enabled = true;
+        h.Step(3f);
+
+        var warnings = h.Logs.OfLevel(LogLevel.Warning).Where(e => e.Message.Contains("ChracterController", StringComparison.Ordinal)).ToList();
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+        if (warned)
+        {
+            Assert.Contains($"{points} waypoints", warnings[0].Message, StringComparison.Ordinal);
+            Assert.Contains("Cow", warnings[0].Message, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_missing_entry_in_the_loop_is_skipped_over_as_a_standstill()
     {

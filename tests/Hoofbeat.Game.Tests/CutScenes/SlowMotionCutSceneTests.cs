@@ -35,10 +35,9 @@ public sealed class SlowMotionCutSceneTests
     }
 
     [Theory]
-    [InlineData(0f)]
     [InlineData(0.2f)]
     [InlineData(0.3f)]
-    public void A_scale_already_at_or_below_three_tenths_is_set_to_it_at_once(float startScale)
+    public void A_running_scale_already_at_or_below_three_tenths_is_set_to_it_at_once(float startScale)
     {
         using var f = SlowScene<CutScript1>(out _, startScale);
 
@@ -47,6 +46,48 @@ public sealed class SlowMotionCutSceneTests
         Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
         Assert.Equal(0.02f, f.Harness.Clock.FixedDeltaTime);
         Assert.DoesNotContain(f.Harness.Logs.Entries, e => e.Message.StartsWith("减速", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_frozen_game_stays_frozen_and_the_ramp_starts_from_full_speed_once_it_runs_again()
+    {
+        using var f = SlowScene<CutScript2>(out var pieces, 0f);
+
+        f.Harness.Step(3f);
+        Assert.Equal(0f, f.Harness.Clock.TimeScale);
+        Assert.Equal(0.02f, f.Harness.Clock.FixedDeltaTime);
+        Assert.DoesNotContain(f.Harness.Logs.Entries, e => e.Message.StartsWith("减速", StringComparison.Ordinal));
+        Assert.False(CutSceneFixture.Animating(pieces.Player));
+
+        // The goal message is confirmed, or the pause panel closed.
+        f.Harness.Clock.TimeScale = 1f;
+        f.Harness.Step(0.7f);
+        Assert.InRange(f.Harness.Clock.TimeScale, 0.63f, 0.67f);
+        Assert.Equal(f.Harness.Clock.TimeScale * 0.02f, f.Harness.Clock.FixedDeltaTime, 1e-6f);
+        f.Harness.Step(1f);
+        Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
+        Assert.Equal(0.3f * 0.02f, f.Harness.Clock.FixedDeltaTime, 1e-7f);
+    }
+
+    [Fact]
+    public void A_pause_in_the_middle_of_the_ramp_holds_it_where_it_was_and_it_goes_on_after()
+    {
+        using var f = SlowScene<CutScript1>(out _);
+        f.Harness.Step(0.5f);
+        var before = f.Harness.Clock.TimeScale;
+        Assert.InRange(before, 0.7f, 0.8f);
+
+        f.Harness.Clock.TimeScale = 0f;
+        f.Harness.Step(4f);
+        Assert.Equal(0f, f.Harness.Clock.TimeScale);
+        Assert.Equal(before * 0.02f, f.Harness.Clock.FixedDeltaTime, 1e-6f);
+
+        // The pause panel gives the game back full speed; the slowing starts over from there.
+        f.Harness.Clock.TimeScale = 1f;
+        f.Harness.Step(0.4f);
+        Assert.InRange(f.Harness.Clock.TimeScale, 0.77f, 0.83f);
+        f.Harness.Step(1.5f);
+        Assert.Equal(0.3f, f.Harness.Clock.TimeScale);
     }
 
     [Fact]

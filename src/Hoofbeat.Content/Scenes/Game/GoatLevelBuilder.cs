@@ -26,7 +26,8 @@ public static class GoatLevelBuilder
 
     private static readonly Rgba[] Crates = [new(0.72f, 0.5f, 0.28f), new(0.8f, 0.6f, 0.32f), new(0.6f, 0.42f, 0.25f)];
 
-    public static LevelItem Build(SceneBuilder scene, GoatLevelPlan plan)
+    /// <summary>With the goat and the player's camera, the level's cut scenes and opening can be wired to them.</summary>
+    public static LevelItem Build(SceneBuilder scene, GoatLevelPlan plan, GoatCharacter? goat = null, SceneObject? playerCamera = null)
     {
         var root = scene.Add($"Level {plan.Number}");
         var level = root.AddComponent<LevelItem>();
@@ -45,6 +46,7 @@ public static class GoatLevelBuilder
             AddBox(root, $"Box {i + 1}", plan.Boxes[i], Crates[i % Crates.Length], i * 17f);
         }
 
+        GoatSetPieceBuilder.Build(root, plan.SetPieces, goat, playerCamera);
         LevelKindBuilder.Dress(root, level, plan);
         root.SetActive(false);
         return level;

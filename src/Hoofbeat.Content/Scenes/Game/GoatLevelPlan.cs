@@ -9,4 +9,7 @@ namespace Hoofbeat.Content.Scenes.Game;
 public sealed record GoatLevelPlan(int Number, int Score, int Time, IReadOnlyList<Vector2> People, IReadOnlyList<Vector2> Boxes, GoatLevelKind Kind = GoatLevelKind.Goat)
 {
     public IEnumerable<Vector2> Targets => People.Concat(Boxes);
+
+    /// <summary>The animals, cut scenes and opening of the level.</summary>
+    public GoatSetPieces SetPieces { get; init; } = GoatSetPieces.None;
 }

@@ -26,7 +26,7 @@ public static class GoatLevelPlans
     public static float Spread(int level) => Math.Min(30f + level * 14f, 170f);
 
     private static GoatLevelPlan Plan(int number, int people, int boxes, int score, int time, GoatLevelKind kind = GoatLevelKind.Goat) =>
-        new(number, score, time, Ring(number, people, 0), Ring(number, boxes, 1), kind);
+        new(number, score, time, Ring(number, people, 0), Ring(number, boxes, 1), kind) { SetPieces = GoatSetPieceLayouts.For(number) };
 
     // People and boxes take alternate rows, so neither kind hides the other.
     private static List<Vector2> Ring(int level, int count, int row)

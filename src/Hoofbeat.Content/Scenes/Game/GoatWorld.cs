@@ -27,10 +27,11 @@ public static class GoatWorld
     {
         GoatSurroundings.Build(scene);
         var goat = AddGoat(scene);
+        GoatSenses.Add(goat);
         var (rig, camera) = AddCameraRig(scene, goat);
         var levels = scene.Add(LevelsName).AddComponent<LevelManager>();
         levels.player = goat;
-        levels.levels = GoatLevelPlans.All.Select(plan => GoatLevelBuilder.Build(scene, plan)).ToArray();
+        levels.levels = GoatLevelPlans.All.Select(plan => GoatLevelBuilder.Build(scene, plan, goat, camera)).ToArray();
         return new GoatWorldPieces(goat, levels, rig, camera);
     }
 

@@ -44,12 +44,22 @@ internal static class AnimalReaction
         owner.GetComponent<Animator>()?.SetInt(AnimalParameters.Death, clip);
     }
 
-    /// <summary>The cut scene begins: the player's camera goes off.</summary>
-    public static IEnumerator CameraOff()
+    /// <summary>
+    /// The cut scene begins: the player's camera goes off, unless the animal is already gone, so a
+    /// late blow cannot take the camera away again after an earlier one brought it back.
+    /// </summary>
+    public static IEnumerator CameraOff(IAnimalReaction animal)
     {
         yield return Wait.Seconds(CameraOffAfter);
-        FreeModeGameManager.Instance?.PlayerMainCam?.SetActive(false);
+        if (!Vanished(animal))
+        {
+            FreeModeGameManager.Instance?.PlayerMainCam?.SetActive(false);
+        }
     }
+
+    /// <summary>A body that was set and is now switched off or destroyed; an animal without one never vanishes.</summary>
+    public static bool Vanished(IAnimalReaction animal) =>
+        animal.Body is { } body && (body.IsDestroyed || !body.ActiveSelf);
 
     /// <summary>The cut scene ends: the player's camera is back and the animal is gone.</summary>
     public static IEnumerator CameraBack(IAnimalReaction animal, float after)

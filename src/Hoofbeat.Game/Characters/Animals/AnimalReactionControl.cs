@@ -36,6 +36,8 @@ public abstract class AnimalReactionControl<TSelf> : Component, IAnimalReaction
 
     SceneObject? IAnimalReaction.Body => Body;
 
+    int IAnimalReaction.Hits => count;
+
     /// <summary>The body switched off at the end of a hit.</summary>
     protected abstract SceneObject? Body { get; }
 
@@ -64,15 +66,18 @@ public abstract class AnimalReactionControl<TSelf> : Component, IAnimalReaction
         }
     }
 
+    /// <summary>True once the body was switched off or destroyed: the animal is gone and a blow finds nothing.</summary>
+    public bool HasVanished => AnimalReaction.Vanished(this);
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!AnimalReaction.IsHit(other))
+        if (!AnimalReaction.IsHit(other) || HasVanished)
         {
             return;
         }
 
         count++;
-        StartSequence(AnimalReaction.CameraOff());
+        StartSequence(AnimalReaction.CameraOff(this));
         StartSequence(AnimalReaction.CameraBack(this, CameraBackDelay));
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
@@ -15,6 +16,9 @@ public sealed class ChracterController : Component
 {
     public const int LastWaypoint = 15;
     public const float PauseSeconds = 2.1f;
+
+    /// <summary>Waypoints 0 to 15.</summary>
+    public const int RouteLength = LastWaypoint + 1;
 
     // The loop counts as reached within this distance, as a vector comparison would.
     private const float ReachedSquared = 1e-10f;
@@ -40,6 +44,13 @@ public sealed class ChracterController : Component
         _firstEnabled = true;
         anim = GetComponent<Animator>();
         walkcheck = true;
+        if (targetpositions.Length < RouteLength)
+        {
+            // The loop would stall at the first missing point; the author should hear of it at once.
+            Log.Warning(string.Create(
+                CultureInfo.InvariantCulture,
+                $"ChracterController on {Name}: its route has {targetpositions.Length} waypoints, {RouteLength} are needed"));
+        }
     }
 
     protected override void OnUpdate()

@@ -12,6 +12,9 @@ internal interface IAnimalReaction
     /// <summary>The body switched off at the end of a hit.</summary>
     SceneObject? Body { get; }
 
+    /// <summary>Blows received so far.</summary>
+    int Hits { get; }
+
     void SetAnimation(string animationName);
 
     void SetAnimationIdle();

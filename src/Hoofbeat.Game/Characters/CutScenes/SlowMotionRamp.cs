@@ -15,8 +15,21 @@ internal static class SlowMotionRamp
     public static IEnumerator Run(GameEngine engine, float slowMoTimeScale, float slowMoSpeed)
     {
         var clock = engine.Clock;
-        while (clock.TimeScale > slowMoTimeScale)
+        while (true)
         {
+            // A paused game or a goal message on screen keeps its frozen time, before or during the
+            // slowing; it goes on once the game runs again, rather than waking the world slowed.
+            if (clock.TimeScale == 0f)
+            {
+                yield return null;
+                continue;
+            }
+
+            if (clock.TimeScale <= slowMoTimeScale)
+            {
+                break;
+            }
+
             // A long frame must not overshoot the floor: a scale at or below zero would freeze the
             // scene for a frame and ask for a physics step of no length.
             var scale = MathF.Max(clock.TimeScale - (1f / slowMoSpeed * clock.UnscaledDeltaTime), slowMoTimeScale);

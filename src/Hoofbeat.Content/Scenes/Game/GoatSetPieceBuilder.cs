@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Characters.CutScenes;
+using static Hoofbeat.Content.Scenes.Game.GoatAnimalParts;
+
+namespace Hoofbeat.Content.Scenes.Game;
+
+/// <summary>Puts a level's set pieces into its object: the animals, the zones that set them going, the meeting and the opening.</summary>
+public static class GoatSetPieceBuilder
+{
+    public const float MeetingRadius = 5f;
+
+    public static void Build(SceneObject level, GoatSetPieces pieces, GoatCharacter? goat, SceneObject? playerCamera)
+    {
+        var hasBull = pieces.Animals.Any(a => a.Kind == AnimalKind.Bull);
+        for (var i = 0; i < pieces.Animals.Count; i++)
+        {
+            var place = pieces.Animals[i];
+            if (place.Kind == AnimalKind.Pond)
+            {
+                GoatPond.Build(level, place.Centre, place.Radii.X);
+            }
+
+            var (body, _) = GoatAnimals.Build(level, place, i);
+            AddZone(level, place, i, hasBull);
+            if (i == pieces.MeetingAt && goat is not null)
+            {
+                AddMeeting(body, goat, place.Kind == AnimalKind.Pond ? place.Radii.X + 1.5f : MeetingRadius);
+            }
+        }
+
+        if (pieces.Flyover && goat is not null && playerCamera is not null)
+        {
+            GoatOpening.Build(level, goat, playerCamera);
+        }
+    }
+
+    // Herds walk when the goat's sphere comes near their round; the bull's zone walks the herds too.
+    private static void AddZone(SceneObject level, AnimalPlacement place, int index, bool hasBull)
+    {
+        var radius = MathF.Max(place.Radii.X, place.Radii.Y) + 2.5f;
+        var at = new Vector3(place.Centre.X, 0.5f, place.Centre.Y);
+        var name = $"{place.Kind} {index + 1} Zone";
+        switch (place.Kind)
+        {
+            case AnimalKind.Herd:
+            case AnimalKind.BlackHerd:
+                var herdZone = SphereZone(level, name, at, radius);
+                if (hasBull)
+                {
+                    herdZone.AddComponent<AnimalAttack3>();
+                }
+                else
+                {
+                    herdZone.AddComponent<AnimalAttack>();
+                }
+
+                break;
+            case AnimalKind.Bull:
+                SphereZone(level, name, at, radius + 1f).AddComponent<AnimalAttack3>();
+                break;
+            case AnimalKind.Pond:
+                SphereZone(level, name, at, place.Radii.X + 0.5f).AddComponent<AnimalAttackForShark>();
+                break;
+        }
+    }
+
+    /// <summary>The slow-motion clash played the first time the goat comes near this animal.</summary>
+    private static void AddMeeting(SceneObject body, GoatCharacter goat, float radius)
+    {
+        var zone = SphereZone(body, "Meeting", new Vector3(0f, 0.5f, 0f), radius);
+        var meeting = zone.AddComponent<AnimalMeeting>();
+        var cut = Child(zone, "Meeting Cut", Vector3.Zero);
+        cut.SetActive(false);
+        meeting.cutScene = cut;
+        var burst = Child(cut, "Clash Burst", new Vector3(0f, 0.9f, 1.2f));
+        burst.SetActive(false);
+        var sparks = burst.AddComponent<ParticleEmitter>();
+        sparks.Rate = 70f;
+        sparks.Lifetime = 0.7f;
+        sparks.Speed = 3f;
+        sparks.Spread = 80f;
+        sparks.StartSize = 0.22f;
+        sparks.EndSize = 0.04f;
+        sparks.StartColor = new Rgba(1f, 0.85f, 0.3f);
+        sparks.EndColor = new Rgba(0.95f, 0.3f, 0.2f, 0f);
+        var script = cut.AddComponent<CutScript2>();
+        script.CutPlayer = goat.Object;
+        script.CutAnimal = body;
+        script.BloodParticle = burst;
+    }
+}
