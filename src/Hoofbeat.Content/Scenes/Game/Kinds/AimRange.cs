@@ -11,7 +11,8 @@ namespace Hoofbeat.Content.Scenes.Game.Kinds;
 /// <summary>
 /// The aiming level: the player stands in the meadow in first person, walks with the move stick (or
 /// the keys), looks round on the shoot stick and knocks over the level's people and boxes with the
-/// fire button, wherever the crosshair points. An earth mound ahead is walked over.
+/// fire button, wherever the crosshair points. The player starts on a lookout with a ramp down to
+/// the meadow ahead; the walker keeps to the ground it walks down onto.
 /// </summary>
 public static class AimRange
 {
@@ -24,18 +25,19 @@ public static class AimRange
     /// <summary>Degrees the view turns per frame at full deflection of the shoot stick.</summary>
     public const float LookSpeed = 2.5f;
 
-    /// <summary>The mound's walking surface: up from z 3 to 6, flat to 9, down to 12, this high.</summary>
-    public const float MoundHeight = 0.7f;
-    public static readonly float[] MoundZ = [3f, 6f, 9f, 12f];
+    /// <summary>The lookout's top and half its side; its ramp runs down ahead of it to the meadow at <see cref="RampFoot"/>.</summary>
+    public const float LookoutHeight = 1.2f;
+    public const float LookoutHalf = 3.5f;
+    public const float RampFoot = 11.5f;
 
-    private static readonly Rgba Earth = new(0.5f, 0.62f, 0.3f);
+    private static readonly Rgba Earth = new(0.56f, 0.46f, 0.32f);
+    private static readonly Rgba Path = new(0.66f, 0.56f, 0.4f);
 
     public static void Dress(SceneObject root, LevelItem level)
     {
         var range = KindPieces.Child(root, "Aim Range", Vector3.Zero);
-        KindPieces.Ramp(range, "Mound Up", 6f, MoundZ[0], 0f, MoundZ[1], MoundHeight, Earth);
-        KindPieces.Block(range, "Mound Top", 6f, MoundHeight, MoundZ[1], MoundZ[2], Earth);
-        KindPieces.Ramp(range, "Mound Down", 6f, MoundZ[2], MoundHeight, MoundZ[3], 0f, Earth);
+        KindPieces.Block(range, "Lookout", LookoutHalf * 2f, LookoutHeight, -LookoutHalf, LookoutHalf, Earth);
+        KindPieces.Ramp(range, "Lookout Ramp", 4f, LookoutHalf, LookoutHeight, RampFoot, 0f, Path);
         foreach (var target in root.Transform.Children.Select(c => c.Object))
         {
             if (target.CompareTag(Tags.Humans) || target.CompareTag(Tags.BoxHit))
@@ -56,7 +58,7 @@ public static class AimRange
 
     private static (SceneObject Aimer, SceneObject Camera) AddAimer(SceneObject range)
     {
-        var body = KindPieces.Child(range, AimerName, new Vector3(0f, 0.02f, 0f));
+        var body = KindPieces.Child(range, AimerName, new Vector3(0f, LookoutHeight + 0.02f, 0f));
         var mover = body.AddComponent<CharacterMover>();
         mover.Radius = 0.35f;
         mover.Height = 1.8f;
