@@ -28,7 +28,7 @@ internal static class GamePanelTemplate
     public static readonly Vector2 PauseAt = new(-72f, -66f);
 
     /// <summary>While aiming the shoot stick takes the lower right corner, so fire moves above it.</summary>
-    public static readonly Vector2 AimFireAt = new(-190f, 500f);
+    public static readonly Vector2 AimFireAt = new(-250f, 530f);
 
     private const int ResetSize = 84;
     private const int PauseSize = 92;
