@@ -1,8 +1,12 @@
+using Hoofbeat.Content.Scenes.Game.Kinds;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Input;
+using Hoofbeat.Game.Localisation;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Rewards;
 using Hoofbeat.Game.Tests.Play;
 
 namespace Hoofbeat.Game.Tests.KindLevels;
@@ -38,6 +42,23 @@ public class KindControlsTests
             var stick = panel.shootBar.GetComponent<RectTransform>()!;
             Assert.Equal(aiming, !Overlap(fire, stick) && fire.ScreenPosition.Y > stick.ScreenPosition.Y);
         }
+    }
+
+    public static TheoryData<int, string> Goals => new()
+    {
+        { 3, PlayerTexts.GoalMessage.English },
+        { 4, RunnerCourse.Goal.English },
+        { 7, AimRange.Goal.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void The_goal_message_says_how_the_level_is_played(int level, string goal)
+    {
+        using var h = PlayRig.InLevel(level, confirmGoal: false);
+
+        Assert.Equal(goal, UIManager.Instance.GetPanel<MsgPanel>()!.message!.Text);
+        Assert.Equal(0f, h.Clock.TimeScale);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Input;
 using Hoofbeat.Game.Levels;
+using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
@@ -16,6 +17,9 @@ public sealed class OnFootLevel : Component
 
     /// <summary>Aiming (look stick, crosshair, fire) instead of running (jump).</summary>
     public bool aiming;
+
+    /// <summary>The goal message of this level, which is played differently from the goat's.</summary>
+    public PlayerText goal;
 
     private readonly List<SceneObject> _switchedOff = new();
     private ControlsLayout? _layout;

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
@@ -18,6 +19,10 @@ public static class AimRange
 {
     public const string AimerName = "Aimer";
     public const string HeadName = "Head";
+
+    public static readonly PlayerText Goal = new(
+        "瞄准射击！用右边的摇杆环顾四周，准星对准人或箱子时按攻击键，赚取积分！",
+        "Aim and fire! Look around with the right stick and press Attack when the crosshair is on a person or a box to score points!");
 
     public const float WalkSpeed = 5f;
     public const float EyeHeight = 1.6f;
@@ -50,6 +55,7 @@ public static class AimRange
         var onFoot = range.AddComponent<OnFootLevel>();
         onFoot.playerCamera = camera;
         onFoot.aiming = true;
+        onFoot.goal = Goal;
         if (level.spawnPoint is { } spawn)
         {
             spawn.LocalPosition = aimer.Transform.LocalPosition;

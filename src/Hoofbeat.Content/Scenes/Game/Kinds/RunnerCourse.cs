@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
@@ -27,6 +28,10 @@ public static class RunnerCourse
     public const float Gravity = 16f;
 
     public const float DeckWidth = 6f;
+
+    public static readonly PlayerText Goal = new(
+        "跑起来！跳过水上的缺口，撞倒路上的人和箱子，赚取积分！",
+        "Run the course! Jump the gaps over the water and run into people and boxes to score points!");
 
     /// <summary>The runner starts on the meadow here, facing the course along +z.</summary>
     public static readonly Vector3 Start = new(0f, 0.05f, -21f);
@@ -61,6 +66,7 @@ public static class RunnerCourse
         var camera = AddCamera(course, runner);
         var onFoot = course.AddComponent<OnFootLevel>();
         onFoot.playerCamera = camera;
+        onFoot.goal = Goal;
         if (level.spawnPoint is { } spawn)
         {
             spawn.LocalPosition = Start;
