@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Audio;
@@ -34,7 +35,9 @@ public sealed class AimShooter : Component
         Shots++;
         BKMusic.Instance?.PlaySound(ShotSound);
         var target = aim.FireHitObject;
-        if (target is null || !Knockdown.Hit(target, target.Transform.Position - aim.Transform.Position))
+        // Lifted a little as well as pushed away, so a hit at range shows.
+        var away = target is null ? Vector3.Zero : Vector3.Normalize(target.Transform.Position - aim.Transform.Position);
+        if (target is null || !Knockdown.Hit(target, away + Vector3.UnitY * 0.6f))
         {
             return false;
         }
