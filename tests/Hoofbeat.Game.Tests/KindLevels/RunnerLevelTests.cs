@@ -90,5 +90,33 @@ public class RunnerLevelTests
         Assert.Equal(0, runner.GetComponent<RunnerFallGuard>()!.Falls);
     }
 
+    [Fact]
+    public void Running_off_a_block_into_the_water_puts_the_runner_back_on_that_block()
+    {
+        using var h = PlayRig.InLevel(4);
+        var runner = h.Find<RunPlayerController>()!;
+        var guard = runner.GetComponent<RunnerFallGuard>()!;
+        var (top, z0, _) = RunnerCourse.Decks[0];
+        runner.MoveTo(new Vector3(0f, top + 0.05f, z0 + 3f));
+        h.Step(0.5f);
+        var stick = PlayRig.At(h, PlayRig.Panel.moverBar!.Background!);
+        h.TouchDown(1, stick.X, stick.Y);
+        h.Frame();
+        h.TouchMove(1, stick.X - 115f, stick.Y);
+
+        // Off the block's side: it falls under gravity, and "Jump" shows it is airborne.
+        Assert.True(h.StepUntil(() => !runner.PlayerOnTheGrounded, 2f));
+        Assert.True(runner._players[0]!.GetComponent<Animator>()!.GetBool(RunnerParameters.Jump));
+        Assert.True(h.StepUntil(() => guard.Falls == 1, 3f), $"never fell in, at {runner.Transform.Position}");
+        h.TouchUp(1, stick.X, stick.Y);
+        h.Step(0.5f);
+
+        Assert.Equal(1, guard.Falls);
+        Assert.Equal(new Vector3(0f, top + 0.05f, z0 + 1f), runner.Transform.Position with { Y = top + 0.05f });
+        Assert.InRange(runner.Transform.Position.Y, top - 0.05f, top + 0.1f);
+        Assert.True(runner.PlayerOnTheGrounded);
+        Assert.False(RunPlayerController.DontMove);
+    }
+
     private static bool Won() => UIManager.Instance.GetPanel<WinPanel>() is { Object.ActiveSelf: true };
 }
