@@ -62,7 +62,7 @@ public class KindControlsTests
     }
 
     [Fact]
-    public void Space_jumps_the_runner_in_level_four_and_J_fires_in_level_seven()
+    public void Space_jumps_the_runner_in_level_four_and_in_level_seven_J_fires_and_Q_E_R_F_look()
     {
         using (var h = PlayRig.InLevel(4))
         {
@@ -86,6 +86,21 @@ public class KindControlsTests
             h.Frames(2);
             Assert.Equal(1, aimer.Shots);
             Assert.Null(h.Find<GoatCharacter>());
+
+            // E turns right and F tilts down, by the stick, until let go.
+            var look = aimer.GetComponent<CameraHandle>()!;
+            h.KeyDown(Key.E);
+            h.KeyDown(Key.F);
+            h.Frames(20);
+            h.KeyUp(Key.E);
+            h.KeyUp(Key.F);
+            h.Frames(2);
+            var (yaw, tilt) = (look.Transform.LocalEulerAngles.Y, look.Tilt);
+            Assert.InRange(yaw, 15f, 40f);
+            Assert.InRange(tilt, 15f, 30f);
+            h.Frames(10);
+            Assert.Equal(yaw, look.Transform.LocalEulerAngles.Y, 3);
+            Assert.Equal(0f, PlayRig.Panel.shootBar!.Horizontal);
         }
     }
 

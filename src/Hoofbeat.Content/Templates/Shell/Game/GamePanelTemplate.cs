@@ -91,6 +91,7 @@ internal static class GamePanelTemplate
         layout.jumpButton = panel.JumpBtn;
         layout.attackButton = panel.AttackBtn;
         layout.fireAt = AimFireAt;
+        root.AddComponent<KeyboardLook>().lookStick = panel.shootBar;
         Lift(panel.JumpBtn, layout.RunnerJump);
         Lift(panel.AttackBtn, layout.AimFire);
         return root;
