@@ -18,6 +18,9 @@ public sealed class AimShooter : Component
     /// <summary>The layer the targets stand on; named "Enemys" when the world does not name one already.</summary>
     public const int DefaultEnemyLayer = 9;
 
+    /// <summary>A shot hits harder than a butt, so what it knocks over at range is seen to go.</summary>
+    public float shotForce = 4f * GoatCharacter.PushForce;
+
     public PlayerAutoshoot? autoshoot;
 
     public int Shots { get; private set; }
@@ -37,7 +40,7 @@ public sealed class AimShooter : Component
         var target = aim.FireHitObject;
         // Lifted a little as well as pushed away, so a hit at range shows.
         var away = target is null ? Vector3.Zero : Vector3.Normalize(target.Transform.Position - aim.Transform.Position);
-        if (target is null || !Knockdown.Hit(target, away + Vector3.UnitY * 0.6f))
+        if (target is null || !Knockdown.Hit(target, away + Vector3.UnitY * 0.6f, shotForce))
         {
             return false;
         }

@@ -12,15 +12,18 @@ namespace Hoofbeat.Game.Characters.Controllers;
 /// </summary>
 public static class Knockdown
 {
-    /// <summary>Knocks <paramref name="target"/> over along <paramref name="push"/>; false when it is neither a person nor a box, or already down.</summary>
-    public static bool Hit(SceneObject? target, Vector3 push)
+    /// <summary>
+    /// Knocks <paramref name="target"/> over along <paramref name="push"/>, with a force of
+    /// <paramref name="strength"/> for one step; false when it is neither a person nor a box, or already down.
+    /// </summary>
+    public static bool Hit(SceneObject? target, Vector3 push, float strength = GoatCharacter.PushForce)
     {
         if (target is not { IsLive: true })
         {
             return false;
         }
 
-        var force = push.LengthSquared() > 1e-8f ? Vector3.Normalize(push) * GoatCharacter.PushForce : Vector3.Zero;
+        var force = push.LengthSquared() > 1e-8f ? Vector3.Normalize(push) * strength : Vector3.Zero;
         if (target.CompareTag(Tags.Humans))
         {
             return Fell(target, force);
