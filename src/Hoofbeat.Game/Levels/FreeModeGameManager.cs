@@ -4,6 +4,7 @@ using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Host;
 using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.UI;
@@ -160,6 +161,11 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
             levelManager.InitLevel();
             totalTime = levelManager.GetLevelTime();
             scoress = levelManager.GetLevelScore();
+            // A level played on foot says how it is played.
+            if (message is not null && levelManager.currentLevel?.GetComponentInChildren<OnFootLevel>() is { goal.English: not null } onFoot)
+            {
+                message.MsgText(onFoot.goal.Current);
+            }
         }
 
         Engine.Clock.TimeScale = 0f;

@@ -6,6 +6,9 @@ namespace Hoofbeat.Game.Names;
 /// </summary>
 public static class RunnerParameters
 {
-    /// <summary>Set while the runner is off the ground; nothing sets it back.</summary>
+    /// <summary>Set while the runner is off the ground or jumping; cleared when it stands on the ground again.</summary>
     public const string Jump = "Jump";
+
+    /// <summary>Ground speed of the last step, metres per second, for skins that blend idle and run.</summary>
+    public const string Speed = "Speed";
 }

@@ -103,6 +103,31 @@ public class RunnerJumpTests
         Assert.True(f.SkinAnimator("SkinA").GetBool(RunnerParameters.Jump));
     }
 
+    public static TheoryData<bool> Landings => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void Jump_is_set_while_off_the_ground_and_cleared_when_the_runner_lands(bool jumped)
+    {
+        // Either a jump that comes back down by its own curve, or a drop from a metre up.
+        using var f = jumped ? Grounded(new ValueCurve((0f, 1f), (1f, -1f)), jumpTime: 0.6f) : RunnerField.Start(at: new System.Numerics.Vector3(0f, 1f, 0f));
+        var skin = f.SkinAnimator("SkinA");
+        if (jumped)
+        {
+            f.Runner.ButtonJump();
+        }
+
+        f.Steps(10);
+        Assert.True(f.Body.Position.Y > 0.3f);
+        Assert.True(skin.GetBool(RunnerParameters.Jump));
+
+        Assert.True(f.H.StepUntil(() => f.Runner.PlayerOnTheGrounded && !f.Runner.CharInJump, 3f));
+        f.Steps(1);
+
+        Assert.False(skin.GetBool(RunnerParameters.Jump));
+        Assert.InRange(f.Body.Position.Y, 0f, 0.2f);
+    }
+
     public static TheoryData<float, bool> BadJumps => new()
     {
         { 0f, true },

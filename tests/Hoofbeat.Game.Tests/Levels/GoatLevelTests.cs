@@ -19,6 +19,16 @@ public class GoatLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
+    /// <summary>The levels the goat plays; 4 (runner) and 7 (aiming) are played on foot and tested as such.</summary>
+    public static TheoryData<int> GoatLevels => new() { 1, 2, 3, 5, 6, 8, 9, 10 };
+
+    public static TheoryData<int, GoatLevelKind> Kinds => new()
+    {
+        { 1, GoatLevelKind.Goat }, { 2, GoatLevelKind.Goat }, { 3, GoatLevelKind.Goat }, { 4, GoatLevelKind.Runner },
+        { 5, GoatLevelKind.Goat }, { 6, GoatLevelKind.Goat }, { 7, GoatLevelKind.Aim }, { 8, GoatLevelKind.Goat },
+        { 9, GoatLevelKind.Goat }, { 10, GoatLevelKind.Goat },
+    };
+
     private static GameHarness World(int level)
     {
         var h = new GameHarness(new HarnessOptions
@@ -66,7 +76,24 @@ public class GoatLevelTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(Kinds))]
+    public void Each_level_is_played_by_the_goat_or_by_the_player_on_foot_its_kind_brings(int n, GoatLevelKind kind)
+    {
+        using var h = World(n);
+        var manager = h.Find<LevelManager>()!;
+        manager.InitLevel();
+        h.Frame();
+
+        Assert.Equal(kind, GoatLevelPlans.All[n - 1].Kind);
+        Assert.Equal(kind == GoatLevelKind.Goat, h.Find<GoatCharacter>() is not null);
+        Assert.Equal(kind == GoatLevelKind.Runner, h.Find<Hoofbeat.Game.Characters.Controllers.RunPlayerController>() is not null);
+        Assert.Equal(kind == GoatLevelKind.Aim, h.Find<Hoofbeat.Game.Characters.Controllers.PlayerControl>() is not null);
+        var camera = Engine.Rendering.Camera.FindMain(h.Engine)!;
+        Assert.Equal(kind == GoatLevelKind.Goat, camera.Transform.IsChildOf(h.FindObject("Camera Rig", includeInactive: true)!.Transform));
+    }
+
+    [Theory]
+    [MemberData(nameof(GoatLevels))]
     public void Every_target_can_be_reached_in_time_but_not_without_moving(int n)
     {
         var plan = GoatLevelPlans.All[n - 1];
@@ -104,7 +131,7 @@ public class GoatLevelTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(GoatLevels))]
     public void A_player_steering_to_the_nearest_target_wins_the_level_before_its_time_runs_out(int n)
     {
         using var h = World(n);

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Hoofbeat.Engine.Controls;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Game.Characters.Controllers;
 
 /// <summary>
 /// A keyboard walker on a capsule mover that keeps its feet at the height of the ground two units
-/// ahead. Left shift gives a burst of speed in the frame it goes down.
+/// ahead. Left shift gives a burst of speed in the frame it goes down. On a phone there are no keys:
+/// the on-screen move stick, when the scene has one, adds to the axes.
 /// </summary>
 public sealed class PlayerControl : Component
 {
@@ -19,6 +22,7 @@ public sealed class PlayerControl : Component
     private Vector3 dirY;
     private Vector3 rayOrigin;
     private CharacterMover? characterController;
+    private VariableJoystick? moveStick;
     private bool _setUp;
 
     public float Walk => walk;
@@ -51,6 +55,18 @@ public sealed class PlayerControl : Component
         var input = Engine.Input();
         var v = input.GetAxis("Vertical");
         var h = input.GetAxis("Horizontal");
+        if (ControllerLookups.IsGone(moveStick))
+        {
+            // The stick's panel may be made after the walker, or rebuilt.
+            moveStick = ControllerLookups.OnTagged<VariableJoystick>(Engine, Tags.MoveBar);
+        }
+
+        if (moveStick is { } stick)
+        {
+            v = Math.Clamp(v + stick.Vertical, -1f, 1f);
+            h = Math.Clamp(h + stick.Horizontal, -1f, 1f);
+        }
+
         speed = input.GetKeyDown(Key.LeftShift) ? speed * run : walk;
         if (characterController is not { IsDestroyed: false } mover)
         {

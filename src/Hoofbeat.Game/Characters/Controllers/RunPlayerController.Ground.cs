@@ -18,6 +18,8 @@ public sealed partial class RunPlayerController
             if (!CharInJump)
             {
                 FullSpeed = 0f;
+                // Landed: the skin's state machine leaves its jump pose by this alone.
+                anim?.SetBool(RunnerParameters.Jump, false);
             }
 
             if (hit.Normal != Vector3.UnitY)

@@ -142,6 +142,11 @@ public sealed partial class RunPlayerController : Component
         }
 
         _moveMent = MoveMent;
+        if (anim is { } skin && skin.HasParameter(RunnerParameters.Speed))
+        {
+            skin.SetFloat(RunnerParameters.Speed, new Vector2(MoveMent.X, MoveMent.Z).Length() / step);
+        }
+
         mover.Move(MoveMent);
         MoveDirector = Vector3.Zero;
         MoveMent = Vector3.Zero;

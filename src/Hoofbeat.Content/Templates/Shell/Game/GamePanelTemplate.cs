@@ -27,6 +27,9 @@ internal static class GamePanelTemplate
     public static readonly Vector2 JumpAt = new(-380f, 105f);
     public static readonly Vector2 PauseAt = new(-72f, -66f);
 
+    /// <summary>While aiming the shoot stick takes the lower right corner, so fire moves above it.</summary>
+    public static readonly Vector2 AimFireAt = new(-250f, 530f);
+
     private const int ResetSize = 84;
     private const int PauseSize = 92;
     private const int AttackSize = 200;
@@ -70,6 +73,9 @@ internal static class GamePanelTemplate
         panel.shootBar.Object.Tag = Tags.ShootBar;
         panel.shootBar.Object.SetActive(false);
 
+        var crosshair = GameCrosshair.Build(form);
+        crosshair.SetActive(false);
+
         var buttons = root.AddComponent<TouchButtonManager>();
         buttons.touchButtons.AddRange([panel.pauseBtn, panel.ResetTime, panel.AttackBtn, panel.JumpBtn]);
         var keys = root.AddComponent<KeyboardControls>();
@@ -77,7 +83,24 @@ internal static class GamePanelTemplate
         keys.attackButton = panel.AttackBtn;
         keys.pauseButton = panel.pauseBtn;
         keys.moveStick = panel.moverBar;
+
+        // Players on foot: the runner jumps on the jump button, the aiming player fires on attack.
+        var layout = root.AddComponent<ControlsLayout>();
+        layout.shootStick = panel.shootBar.Object;
+        layout.crosshair = crosshair;
+        layout.jumpButton = panel.JumpBtn;
+        layout.attackButton = panel.AttackBtn;
+        layout.fireAt = AimFireAt;
+        root.AddComponent<KeyboardLook>().lookStick = panel.shootBar;
+        Lift(panel.JumpBtn, layout.RunnerJump);
+        Lift(panel.AttackBtn, layout.AimFire);
         return root;
+    }
+
+    private static void Lift(TouchButton button, Action action)
+    {
+        button.onPointerUp ??= new UiEvent();
+        button.onPointerUp.AddListener(action);
     }
 
     /// <summary>A dark rounded plate pinned to the top edge with a value label, for the time and the points.</summary>
