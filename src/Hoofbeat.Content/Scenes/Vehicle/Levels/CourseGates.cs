@@ -1,33 +1,70 @@
+using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Scenes.Vehicle.Levels.Scenery;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
-using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Levels.Course;
 using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
-/// <summary>A checkpoint gate in the middle of each leg.</summary>
+/// <summary>
+/// A checkpoint gate in the middle of each leg: striped posts and a bar that stay, and a numbered
+/// banner on the checkpoint itself, which goes when the gate is driven through and a green flag
+/// takes its place.
+/// </summary>
 internal static class CourseGates
 {
+    public const string FrameSuffix = " Frame";
+
     private static readonly Rgba Gate = new(1f, 0.78f, 0.1f);
+    private static readonly Rgba Ink = new(0.12f, 0.1f, 0.08f);
+    private static readonly Rgba Passed = new(0.2f, 0.8f, 0.3f);
+    private static readonly Rgba Post = new(0.95f, 0.95f, 0.92f);
+    private static readonly Mesh PostMesh = MeshBuilder.Box(0.45f, 4.4f, 0.45f);
+    private static readonly Mesh BandMesh = MeshBuilder.Box(0.5f, 0.5f, 0.5f);
 
     internal static SceneObject AddGate(SceneObject course, CourseLayout layout, int leg)
     {
-        var gate = CoursePieces.Child(course, LevelCourse.GateName + " " + (leg + 1));
-        gate.Tag = Tags.CheckPoint;
-        gate.Transform.Position = layout.OnLeg(leg, 0.5f, 0f);
-        gate.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
+        var name = LevelCourse.GateName + " " + (leg + 1);
+        var position = layout.OnLeg(leg, 0.5f, 0f);
+        var rotation = CourseLayout.Facing(layout.Headings[leg]);
         var half = (CourseLayout.RoadWidth / 2f) + 0.3f;
-        ModelPieces.Piece(gate, "Post L", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(-half, 2f, 0f));
-        ModelPieces.Piece(gate, "Post R", MeshBuilder.Box(0.4f, 4f, 0.4f), Gate, new Vector3(half, 2f, 0f));
-        ModelPieces.Piece(gate, "Bar", MeshBuilder.Box((half * 2f) + 0.4f, 0.5f, 0.4f), Gate, new Vector3(0f, 4f, 0f));
+
+        var gate = CoursePieces.Child(course, name);
+        gate.Tag = Tags.CheckPoint;
+        gate.Transform.Position = position;
+        gate.Transform.Rotation = rotation;
+        // The banner faces the approaching car, on the near side of the bar.
+        ModelPieces.Piece(gate, "Banner", MeshBuilder.Box(half * 2f, 1.3f, 0.2f), Gate, new Vector3(0f, 3.5f, -0.35f));
+        ModelPieces.Piece(gate, "Number", Glyphs.Number((leg + 1).ToString(CultureInfo.InvariantCulture)), Ink, new Vector3(0f, 3.5f, -0.5f));
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(CourseLayout.RoadWidth, 4f, 3f);
         trigger.Center = new Vector3(0f, 2f, 0f);
+
+        var frame = CoursePieces.Child(course, name + FrameSuffix);
+        frame.Transform.Position = position;
+        frame.Transform.Rotation = rotation;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var post = ModelPieces.Piece(frame, side < 0f ? "Post L" : "Post R", PostMesh, Post, new Vector3(side * half, 2.2f, 0f));
+            post.Tag = Tags.Concrete;
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.45f, 4.4f, 0.45f);
+            for (var band = 0; band < 3; band++)
+            {
+                ModelPieces.Piece(post, "Band " + (band + 1), BandMesh, Gate, new Vector3(0f, -1.5f + (band * 1.2f), 0f));
+            }
+        }
+
+        ModelPieces.Piece(frame, "Bar", MeshBuilder.Box((half * 2f) + 0.45f, 0.35f, 0.35f), Post, new Vector3(0f, 4.35f, 0f));
+        var passed = ModelPieces.Piece(frame, "Passed", MeshBuilder.Box(half * 2f, 1.3f, 0.2f), Passed, new Vector3(0f, 3.5f, 0f));
+        passed.SetActive(false);
+        var flag = frame.AddComponent<GateFlag>();
+        flag.checkpoint = gate;
+        flag.passedLook = passed;
         return gate;
     }
 }
