@@ -31,7 +31,8 @@ internal static class CourseGates
         var name = LevelCourse.GateName + " " + (leg + 1);
         var position = layout.OnLeg(leg, 0.5f, 0f);
         var rotation = CourseLayout.Facing(layout.Headings[leg]);
-        var half = (CourseLayout.RoadWidth / 2f) + 0.3f;
+        // Posts stand on the verge, clear of a car that runs wide over the kerb out of a corner.
+        var half = (CourseLayout.RoadWidth / 2f) + 2.2f;
 
         var gate = CoursePieces.Child(course, name);
         gate.Tag = Tags.CheckPoint;

@@ -12,7 +12,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// The way to go: a marker hanging over the next gate (then the parking spot) that points down at it,
 /// and an arrow riding above the car that points at the same place.
 /// </summary>
-internal static class CourseGuide
+public static class CourseGuide
 {
     public const string GuideName = "Pointer Guide";
     public const string PointerName = "Pointer";
@@ -50,8 +50,8 @@ internal static class CourseGuide
         var rider = pointer.AddComponent<CoursePointer>();
         rider.guide = follow;
         // Low over the bonnet and tipped towards the chase camera, so its face shows rather than its edge.
-        rider.lift = 2.3f;
-        rider.lead = 3.2f;
+        rider.lift = 1.95f;
+        rider.lead = 3.6f;
         rider.arrow = ModelPieces.Piece(pointer, "Arrow", ArrowMesh, Green, Vector3.Zero, new Vector3(-20f, 0f, 0f));
     }
 }

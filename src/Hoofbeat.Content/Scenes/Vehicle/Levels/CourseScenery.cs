@@ -11,12 +11,11 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// fences and trees; later ones through villages and then a town with street lamps and flats.
 /// Nothing stands on the road, its verges or its barriers.
 /// </summary>
-internal static class CourseScenery
+public static class CourseScenery
 {
     public const string SceneryName = "Scenery";
 
-    /// <summary>How far from the road's middle any scenery keeps: past the verge and the barriers.</summary>
-    public const float Clearance = RoadShape.VergeOuter + 1f;
+    private const float Clearance = RoadShape.SceneryClearance;
 
     internal static void Build(SceneObject course, LevelPlan plan, CourseLayout layout, GameRandom random)
     {

@@ -7,13 +7,16 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.Road;
 /// on past the parking spot, joined at corners whose inside edges meet on a mitre and whose outside is
 /// rounded about the corner point.
 /// </summary>
-internal sealed class RoadShape
+public sealed class RoadShape
 {
     public const float HalfWidth = CourseLayout.RoadWidth / 2f;
     public const float Apron = 12f;
     public const float KerbOuter = HalfWidth + 0.7f;
     public const float VergeOuter = HalfWidth + 4f;
     public const float BarrierOffset = VergeOuter + 0.5f;
+
+    /// <summary>How far from the road's middle all scenery keeps: past the verge and the barriers.</summary>
+    public const float SceneryClearance = VergeOuter + 1f;
 
     private readonly Vector3[] _line;
     private readonly float[] _headings;
