@@ -14,17 +14,17 @@ public class RoadEdgeTests
     {
         using var rig = new CourseRig(1);
         var layout = CourseLayout.Walk(LevelPlans.Get(1).Legs);
-        var verge = (RoadShape.KerbOuter + RoadShape.VergeOuter) / 2f;
-        // Short of gate 1, whose posts stand on the verge.
-        rig.Drive(layout.OnLeg(0, 0.12f, verge), layout.OnLeg(0, 0.42f, verge));
+        // The outer edge of the verge, where the car passes outside gate 1's post.
+        var verge = RoadShape.VergeOuter - 0.4f;
+        rig.Drive(layout.OnLeg(0, 0.1f, verge), layout.OnLeg(0, 0.95f, verge), layout.OnLeg(0, 0.99f, verge));
 
         Assert.True(rig.H.StepUntil(() => !rig.OnRoad, 6f), $"the car never left the road, at {rig.Position}");
-        rig.H.Step(1.5f);
+        rig.H.Step(3f);
         Assert.False(rig.OnRoad, $"at {rig.Position}");
         var rough = rig.Car.ForwardSpeed;
         Assert.InRange(rough, 2f, 9f);
 
-        rig.Drive(layout.OnLeg(0, 0.95f, 0f), layout.Points[1], layout.OnLeg(1, 0.9f, 0f));
+        rig.Drive(layout.OnLeg(0, 0.8f, 0f), layout.Points[1], layout.OnLeg(1, 0.9f, 0f));
         Assert.True(rig.H.StepUntil(() => rig.OnRoad, 5f), $"the car could not get back, at {rig.Position}");
         Assert.True(rig.H.StepUntil(() => rig.Car.ForwardSpeed > rough + 5f, 5f), $"no speed back on the road: {rig.Car.ForwardSpeed}");
         Assert.False(rig.H.Logs.Contains(CourseRig.DentLine));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Scenes.Vehicle.Levels.Road;
 using Hoofbeat.Content.Scenes.Vehicle.Levels.Scenery;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
@@ -31,15 +32,16 @@ internal static class CourseGates
         var name = LevelCourse.GateName + " " + (leg + 1);
         var position = layout.OnLeg(leg, 0.5f, 0f);
         var rotation = CourseLayout.Facing(layout.Headings[leg]);
-        // Posts stand on the verge, clear of a car that runs wide over the kerb out of a corner.
-        var half = (CourseLayout.RoadWidth / 2f) + 2.2f;
+        // Posts stand past the verge, clear of a car that runs wide or drives along the rough.
+        var half = RoadShape.BarrierOffset;
+        var banner = CourseLayout.RoadWidth + 1f;
 
         var gate = CoursePieces.Child(course, name);
         gate.Tag = Tags.CheckPoint;
         gate.Transform.Position = position;
         gate.Transform.Rotation = rotation;
         // The banner faces the approaching car, on the near side of the bar.
-        ModelPieces.Piece(gate, "Banner", MeshBuilder.Box(half * 2f, 1.3f, 0.2f), Gate, new Vector3(0f, 3.5f, -0.35f));
+        ModelPieces.Piece(gate, "Banner", MeshBuilder.Box(banner, 1.3f, 0.2f), Gate, new Vector3(0f, 3.5f, -0.35f));
         ModelPieces.Piece(gate, "Number", Glyphs.Number((leg + 1).ToString(CultureInfo.InvariantCulture)), Ink, new Vector3(0f, 3.5f, -0.5f));
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -61,7 +63,7 @@ internal static class CourseGates
         }
 
         ModelPieces.Piece(frame, "Bar", MeshBuilder.Box((half * 2f) + 0.45f, 0.35f, 0.35f), Post, new Vector3(0f, 4.35f, 0f));
-        var passed = ModelPieces.Piece(frame, "Passed", MeshBuilder.Box(half * 2f, 1.3f, 0.2f), Passed, new Vector3(0f, 3.5f, 0f));
+        var passed = ModelPieces.Piece(frame, "Passed", MeshBuilder.Box(banner, 1.3f, 0.2f), Passed, new Vector3(0f, 3.5f, 0f));
         passed.SetActive(false);
         var flag = frame.AddComponent<GateFlag>();
         flag.checkpoint = gate;
