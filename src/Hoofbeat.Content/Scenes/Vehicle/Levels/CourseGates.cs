@@ -24,7 +24,7 @@ internal static class CourseGates
     private static readonly Rgba Ink = new(0.12f, 0.1f, 0.08f);
     private static readonly Rgba Passed = new(0.2f, 0.8f, 0.3f);
     private static readonly Rgba Post = new(0.95f, 0.95f, 0.92f);
-    private static readonly Mesh PostMesh = MeshBuilder.Box(0.45f, 3.6f, 0.45f);
+    private static readonly Mesh PostMesh = MeshBuilder.Box(0.45f, 6.4f, 0.45f);
     private static readonly Mesh BoardMesh = MeshBuilder.Box(1.5f, 1.5f, 0.15f);
     private static readonly Mesh BandMesh = MeshBuilder.Box(0.5f, 0.5f, 0.5f);
 
@@ -41,10 +41,10 @@ internal static class CourseGates
         gate.Tag = Tags.CheckPoint;
         gate.Transform.Position = position;
         gate.Transform.Rotation = rotation;
-        // The banner faces the approaching car, on the near side of the bar, low enough for the chase view to show it.
-        ModelPieces.Piece(gate, "Banner", MeshBuilder.Box(banner, 1.2f, 0.2f), Gate, new Vector3(0f, 2.8f, -0.35f));
+        // The banner faces the approaching car from the near side of the bar, high above every chase view's camera.
+        ModelPieces.Piece(gate, "Banner", MeshBuilder.Box(banner, 1.2f, 0.2f), Gate, new Vector3(0f, 5.6f, -0.35f));
         var number = Glyphs.Number((leg + 1).ToString(CultureInfo.InvariantCulture));
-        ModelPieces.Piece(gate, "Number", number, Ink, new Vector3(0f, 2.8f, -0.5f));
+        ModelPieces.Piece(gate, "Number", number, Ink, new Vector3(0f, 5.6f, -0.5f));
         // The chase view looks down the road, so the banner shows only from afar; the post boards show up close.
         foreach (var side in new[] { -1f, 1f })
         {
@@ -61,20 +61,20 @@ internal static class CourseGates
         frame.Transform.Rotation = rotation;
         foreach (var side in new[] { -1f, 1f })
         {
-            var post = ModelPieces.Piece(frame, side < 0f ? "Post L" : "Post R", PostMesh, Post, new Vector3(side * half, 1.8f, 0f));
+            var post = ModelPieces.Piece(frame, side < 0f ? "Post L" : "Post R", PostMesh, Post, new Vector3(side * half, 3.2f, 0f));
             post.Tag = Tags.Concrete;
-            post.AddComponent<BoxCollider>().Size = new Vector3(0.45f, 3.6f, 0.45f);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.45f, 6.4f, 0.45f);
             for (var band = 0; band < 3; band++)
             {
-                ModelPieces.Piece(post, "Band " + (band + 1), BandMesh, Gate, new Vector3(0f, -1.2f + (band * 1f), 0f));
+                ModelPieces.Piece(post, "Band " + (band + 1), BandMesh, Gate, new Vector3(0f, -2.6f + (band * 1.6f), 0f));
             }
         }
 
-        ModelPieces.Piece(frame, "Bar", MeshBuilder.Box((half * 2f) + 0.45f, 0.35f, 0.35f), Post, new Vector3(0f, 3.55f, 0f));
-        var passed = ModelPieces.Piece(frame, "Passed", MeshBuilder.Box(banner, 1.2f, 0.2f), Passed, new Vector3(0f, 2.8f, 0f));
+        ModelPieces.Piece(frame, "Bar", MeshBuilder.Box((half * 2f) + 0.45f, 0.35f, 0.35f), Post, new Vector3(0f, 6.35f, 0f));
+        var passed = ModelPieces.Piece(frame, "Passed", MeshBuilder.Box(banner, 1.2f, 0.2f), Passed, new Vector3(0f, 5.6f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
-            ModelPieces.Piece(passed, side < 0f ? "Board L" : "Board R", BoardMesh, Passed, new Vector3(side * half, -1.1f, -0.4f));
+            ModelPieces.Piece(passed, side < 0f ? "Board L" : "Board R", BoardMesh, Passed, new Vector3(side * half, -3.9f, -0.4f));
         }
 
         passed.SetActive(false);

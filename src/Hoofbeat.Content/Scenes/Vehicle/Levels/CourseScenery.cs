@@ -45,8 +45,9 @@ public static class CourseScenery
             {
                 for (var along = -6f; along < shape.Length(leg) + 6f; along += spacing * random.Range(0.7f, 1.3f))
                 {
+                    // The near row keeps a few metres off the barriers: a chase camera swinging wide in a corner passes in front of it.
                     var far = random.Value < 0.35f;
-                    var across = Clearance + (far ? random.Range(16f, 30f) : random.Range(2f, 10f));
+                    var across = Clearance + (far ? random.Range(16f, 30f) : random.Range(3.5f, 11f));
                     var at = shape.At(leg, along, side * across);
                     Thing(kit, at, shape.Heading(leg) - (side * 90f), town, random, Free, Take);
                 }
