@@ -9,7 +9,7 @@ internal static class Shapes
     /// <summary>An upright cone standing on the origin.</summary>
     public static Mesh Cone(float radius, float height, int segments)
     {
-        var faces = new Faces(new Vector3(0f, height * 0.3f, 0f));
+        var faces = new FaceList(new Vector3(0f, height * 0.3f, 0f));
         var tip = new Vector3(0f, height, 0f);
         for (var i = 0; i < segments; i++)
         {
@@ -25,7 +25,7 @@ internal static class Shapes
     /// <summary>A gable roof over a <paramref name="width"/> by <paramref name="depth"/> footprint, ridge along z, eaves at 0.</summary>
     public static Mesh Roof(float width, float depth, float rise)
     {
-        var faces = new Faces(new Vector3(0f, rise * 0.3f, 0f));
+        var faces = new FaceList(new Vector3(0f, rise * 0.3f, 0f));
         float w = width / 2f, d = depth / 2f;
         var l0 = new Vector3(-w, 0f, -d);
         var l1 = new Vector3(-w, 0f, d);
@@ -43,7 +43,7 @@ internal static class Shapes
     /// <summary>A flat arrow lying along +z with its tip at z = <paramref name="length"/> / 2, given some thickness.</summary>
     public static Mesh Arrow(float length, float width, float thickness)
     {
-        var faces = new Faces(Vector3.Zero);
+        var faces = new FaceList(Vector3.Zero);
         float h = length / 2f, shaft = width * 0.22f, head = length * 0.1f, t = thickness / 2f;
         Vector2[] outline =
         [
@@ -70,46 +70,5 @@ internal static class Shapes
     {
         var a = i / (float)segments * MathF.Tau;
         return new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
-    }
-
-    private sealed class Faces(Vector3 inside)
-    {
-        private readonly List<Vector3> _vertices = [];
-        private readonly List<Vector3> _normals = [];
-
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3? outward = null)
-        {
-            Triangle(a, b, c, outward);
-            Triangle(a, c, d, outward);
-        }
-
-        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3? outward = null)
-        {
-            var normal = Mesh.FaceNormal(a, b, c);
-            var away = outward ?? (((a + b + c) / 3f) - inside);
-            if (Vector3.Dot(normal, away) < 0f)
-            {
-                (b, c) = (c, b);
-                normal = -normal;
-            }
-
-            normal = Vector3.Normalize(normal);
-            _vertices.AddRange([a, b, c]);
-            _normals.AddRange([normal, normal, normal]);
-        }
-
-        public Mesh Build(string name)
-        {
-            var mesh = new Mesh
-            {
-                Name = name,
-                Vertices = [.. _vertices],
-                Normals = [.. _normals],
-                Uv = new Vector2[_vertices.Count],
-                Triangles = [.. Enumerable.Range(0, _vertices.Count)],
-            };
-            mesh.RecalculateBounds();
-            return mesh;
-        }
     }
 }
