@@ -52,6 +52,31 @@ public class CoursePointerTests
     }
 
     [Fact]
+    public void The_arrow_hides_in_the_driver_seat_view_and_comes_back_with_the_chase_view()
+    {
+        using var rig = new CourseRig(1);
+        var arrow = rig.H.FindObject(CourseGuide.PointerName)!.Transform.Find("Arrow")!.Object;
+        var seat = rig.Car.Transform.Find(LevelFleet.VehicleCameraName)!.Object;
+        rig.H.Step(0.2f);
+        Assert.True(arrow.ActiveSelf);
+
+        // The HUD's view button, top right, cycles the views; the driver's seat is one of them.
+        var presses = 0;
+        while (!seat.ActiveSelf && presses++ < 3)
+        {
+            rig.H.Tap(1090f, 660f);
+            rig.H.Frames(2);
+        }
+
+        Assert.True(seat.ActiveSelf, "the view button never reached the driver's seat");
+        Assert.False(arrow.ActiveSelf);
+        rig.H.Tap(1090f, 660f);
+        rig.H.Frames(2);
+        Assert.False(seat.ActiveSelf);
+        Assert.True(arrow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_gate_left_behind_stays_the_goal_while_later_ones_are_already_passed()
     {
         var targets = new SceneObject?[] { new("Gate 1"), new("Gate 2"), new("Spot") };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Levels.Vehicle;
 
@@ -19,6 +20,9 @@ public sealed class CoursePointer : Component
     public float lift = 3.4f;
     public float lead = 1.5f;
     public float turnDamping = 8f;
+
+    /// <summary>The arrow hides while the camera looking at the scene is nearer than this.</summary>
+    public float hideWithin = 5f;
 
     private int _following;
 
@@ -53,22 +57,26 @@ public sealed class CoursePointer : Component
         }
 
         var vehicle = HudCameraScript.Instance?.Vehicle;
-        var shown = vehicle is { ActiveInHierarchy: true };
-        if (arrow is not null && arrow.ActiveSelf != shown)
+        if (vehicle is not { ActiveInHierarchy: true })
         {
-            arrow.SetActive(shown);
-        }
-
-        if (!shown || guide.CameraTarget is not { } goal)
-        {
+            Show(false);
             return;
         }
 
-        var nose = vehicle!.Transform.Forward;
+        var nose = vehicle.Transform.Forward;
         var ahead = new Vector3(nose.X, 0f, nose.Z);
         ahead = ahead.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(ahead);
         var position = vehicle.Transform.Position + new Vector3(0f, lift, 0f) + (ahead * lead);
         Transform.Position = position;
+
+        // Seen from the driver's seat the arrow would fill the windscreen.
+        var eye = Camera.FindMain(Engine);
+        Show(eye is null || Vector3.Distance(eye.Transform.Position, position) > hideWithin);
+        if (guide.CameraTarget is not { } goal)
+        {
+            return;
+        }
+
         var to = goal.Transform.Position - position;
         if (to.X * to.X + to.Z * to.Z < 1e-4f)
         {
@@ -78,5 +86,13 @@ public sealed class CoursePointer : Component
         var wanted = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         var yaw = DampedChase.LerpAngle(Transform.EulerAngles.Y, wanted, turnDamping * Engine.Clock.DeltaTime);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+    }
+
+    private void Show(bool shown)
+    {
+        if (arrow is not null && arrow.ActiveSelf != shown)
+        {
+            arrow.SetActive(shown);
+        }
     }
 }
