@@ -182,7 +182,10 @@ public class VehicleLevelTests
     {
         using var h = Level(level);
         var target = h.FindObject(obstacle)!.Transform;
-        Drive(h, () => target.Position);
+        // Along the road to the obstacle's leg: gate posts, barriers and scenery stand in the way across the field.
+        var points = CourseLayout.Walk(LevelPlans.Get(level).Legs).Points;
+        var leg = Enumerable.Range(0, points.Length - 1).MinBy(i => Hoofbeat.Game.Levels.Course.RoadLine.Distance(points.AsSpan(i, 2), target.Position));
+        Drive(h, [.. points.Skip(1).Take(leg).Select(At), () => target.Position]);
         var ended = h.StepUntil(() => h.Store.GetString(SavedKeys.GameOver, "") != "", 30f);
 
         Assert.True(ended, $"car at {Car(h).Transform.Position}, {obstacle} at {target.Position}");

@@ -24,6 +24,8 @@ internal static class CourseGround
         var slab = new SceneObject("Ground Collider");
         slab.Transform.SetParent(ground.Transform, false);
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        // Contacts name the collider's own object, so the tag must sit here and not only on "Ground".
+        slab.Tag = Tags.Concrete;
         slab.AddComponent<BoxCollider>().Size = new Vector3(size.X, 1f, size.Z);
 
         // Unseen walls at the field's edge: a car driven off the world would fall for ever.
@@ -39,6 +41,7 @@ internal static class CourseGround
         var wall = new SceneObject(name);
         wall.Transform.SetParent(ground.Transform, false);
         wall.Transform.LocalPosition = position;
+        wall.Tag = Tags.Concrete;
         wall.AddComponent<BoxCollider>().Size = size;
     }
 }

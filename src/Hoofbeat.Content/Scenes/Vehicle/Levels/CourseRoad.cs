@@ -1,32 +1,20 @@
-using System.Numerics;
-using Hoofbeat.Content.Models;
+using Hoofbeat.Content.Scenes.Vehicle.Levels.Road;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Physics;
-using Hoofbeat.Engine.Rendering;
-using Hoofbeat.Game.Levels.Traffic;
-using Hoofbeat.Game.Levels.Vehicle;
-using Hoofbeat.Game.Names;
+using Hoofbeat.Game.Levels.Course;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
-/// <summary>The asphalt strips and centre lines of a course, one per leg.</summary>
+/// <summary>A course's road: asphalt and markings, kerbs, verges and barriers, and the rough ground off it.</summary>
 internal static class CourseRoad
 {
-    private static readonly Rgba Asphalt = new(0.22f, 0.23f, 0.25f);
-    private static readonly Rgba Paint = new(0.95f, 0.92f, 0.8f);
-
     internal static void BuildRoad(SceneObject road, CourseLayout layout)
     {
-        for (var leg = 0; leg < layout.LegCount; leg++)
-        {
-            // Overlapping by a road width fills the corner.
-            var length = layout.LegLength(leg) + CourseLayout.RoadWidth;
-            var strip = ModelPieces.Piece(road, "Leg " + leg, MeshBuilder.Box(CourseLayout.RoadWidth, 0.04f, length), Asphalt, Vector3.Zero);
-            strip.Transform.Position = layout.OnLeg(leg, 0.5f, 0f) + new Vector3(0f, 0.02f, 0f);
-            strip.Transform.Rotation = CourseLayout.Facing(layout.Headings[leg]);
-            var line = ModelPieces.Piece(road, "Line " + leg, MeshBuilder.Box(0.25f, 0.05f, layout.LegLength(leg)), Paint, Vector3.Zero);
-            line.Transform.Position = layout.OnLeg(leg, 0.5f, 0f) + new Vector3(0f, 0.03f, 0f);
-            line.Transform.Rotation = strip.Transform.Rotation;
-        }
+        var shape = new RoadShape(layout);
+        RoadPaint.Build(road, shape);
+        RoadEdges.Build(road, shape);
+        var surface = road.AddComponent<RoadSurface>();
+        surface.centreLine = shape.Line;
+        // A car counts as off the road once its middle has crossed the kerb.
+        surface.halfWidth = RoadShape.KerbOuter;
     }
 }
