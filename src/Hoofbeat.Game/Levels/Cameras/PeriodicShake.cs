@@ -15,8 +15,7 @@ public sealed class PeriodicShake : Component
     /// <summary>Set to shake once; cleared on the next frame.</summary>
     public bool test;
 
-    private Vector3 restPosition;
-    private bool shaking;
+    private Vector3 offset;
 
     public void PlayShake()
     {
@@ -48,31 +47,36 @@ public sealed class PeriodicShake : Component
             yield break;
         }
 
-        // A shake started during another keeps the first one's rest position, or the camera would stay displaced.
-        if (!shaking)
-        {
-            restPosition = camera.Transform.Position;
-            shaking = true;
-        }
-
-        var original = restPosition;
+        // The offset rides on wherever the camera stands now, so a camera that a follow rig moves
+        // meanwhile is shaken where it goes, and a shake started during another one first takes
+        // the earlier offset back off.
+        var transform = camera.Transform;
+        transform.Position -= offset;
+        offset = Vector3.Zero;
         while (elapsed < duration)
         {
             elapsed += Engine.Clock.DeltaTime;
             var p = elapsed / duration;
             var damper = Damper(p);
-            // Absolute x and y, as the level authors set the rigs up around the origin.
-            camera.Transform.Position = new Vector3(
+            var next = new Vector3(
                 MathF.Sin(rx + speed * p) * magnitude * damper,
                 MathF.Cos(ry + speed * p) * magnitude * damper,
-                original.Z);
+                0f);
+            if (camera.Object.IsDestroyed)
+            {
+                yield break;
+            }
+
+            transform.Position += next - offset;
+            offset = next;
             yield return null;
         }
 
-        shaking = false;
         if (!camera.Object.IsDestroyed)
         {
-            camera.Transform.Position = original;
+            transform.Position -= offset;
         }
+
+        offset = Vector3.Zero;
     }
 }
