@@ -16,6 +16,19 @@ public sealed class PeriodicShake : Component
     public bool test;
 
     private Vector3 offset;
+    private Vector3 standing;
+    private Vector3 placed;
+
+    // Where the camera stands without the shake: kept while nothing else moved it since the last
+    // frame, else taken from where it was moved to.
+    private void FollowRig(Transform camera)
+    {
+        if (offset == Vector3.Zero || camera.Position != placed)
+        {
+            standing = camera.Position - offset;
+            placed = camera.Position;
+        }
+    }
 
     public void PlayShake()
     {
@@ -47,34 +60,36 @@ public sealed class PeriodicShake : Component
             yield break;
         }
 
-        // The offset rides on wherever the camera stands now, so a camera that a follow rig moves
-        // meanwhile is shaken where it goes, and a shake started during another one first takes
-        // the earlier offset back off.
+        // The offset rides on wherever the camera stands, so a camera that a follow rig moves
+        // meanwhile is shaken where it goes; a shake started during another takes the earlier
+        // offset back off first. Untouched, the camera ends exactly where it stood.
         var transform = camera.Transform;
-        transform.Position -= offset;
-        offset = Vector3.Zero;
+        FollowRig(transform);
         while (elapsed < duration)
         {
             elapsed += Engine.Clock.DeltaTime;
             var p = elapsed / duration;
             var damper = Damper(p);
-            var next = new Vector3(
-                MathF.Sin(rx + speed * p) * magnitude * damper,
-                MathF.Cos(ry + speed * p) * magnitude * damper,
-                0f);
             if (camera.Object.IsDestroyed)
             {
+                offset = Vector3.Zero;
                 yield break;
             }
 
-            transform.Position += next - offset;
-            offset = next;
+            FollowRig(transform);
+            offset = new Vector3(
+                MathF.Sin(rx + speed * p) * magnitude * damper,
+                MathF.Cos(ry + speed * p) * magnitude * damper,
+                0f);
+            placed = standing + offset;
+            transform.Position = placed;
             yield return null;
         }
 
         if (!camera.Object.IsDestroyed)
         {
-            transform.Position -= offset;
+            FollowRig(transform);
+            transform.Position = standing;
         }
 
         offset = Vector3.Zero;

@@ -54,7 +54,9 @@ internal static class CoursePickups
             var pivot = CoursePieces.Child(pickup, LookName);
             pivot.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
             pivot.AddComponent<RotatreCirclealongz>();
-            ModelPieces.Piece(pivot, "Star", StarMesh.Star, colour, Vector3.Zero, new Vector3(90f, 0f, 0f));
+            var star = ModelPieces.Piece(pivot, "Star", StarMesh.Star, colour, Vector3.Zero, new Vector3(90f, 0f, 0f));
+            // Unlit, it glows the same gold from every side while it spins.
+            star.GetComponent<MeshRenderer>()!.SharedMaterial!.Lit = false;
             return;
         }
 

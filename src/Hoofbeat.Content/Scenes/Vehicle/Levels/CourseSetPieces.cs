@@ -37,8 +37,15 @@ internal static class CourseSetPieces
         {
             var leg = i % legs;
             var side = i % 2 == 0 ? 1f : -1f;
-            var foot = layout.OnLeg(leg, 0.25f + (0.2f * random.Value), side * 22f);
-            Windmill.Add(course, Windmill.Name + " " + (i + 1), foot, layout.Headings[leg] - (side * 90f));
+            var along = 0.25f + (0.2f * random.Value);
+            if (RoadClearance.Spot(layout, leg, side * 22f, Windmill.Clearance, along, along + 0.2f, along - 0.15f) is not { } foot)
+            {
+                continue;
+            }
+
+            // The sails face back across the road the mill was set beside.
+            var towardRoad = layout.OnLeg(leg, along, 0f) - foot;
+            Windmill.Add(course, Windmill.Name + " " + (i + 1), foot, MathF.Atan2(towardRoad.X, towardRoad.Z) * 180f / MathF.PI);
         }
 
         var bricks = new List<PhysicsBody>();
@@ -47,7 +54,7 @@ internal static class CourseSetPieces
             var leg = (i + 1) % legs;
             var side = i % 2 == 0 ? 1f : -1f;
             var across = side * ((CourseLayout.RoadWidth / 2f) - 1f);
-            bricks.AddRange(BrickStack.Add(course, BrickStack.Name + " " + (i + 1), layout.OnLeg(leg, 0.9f, across), layout.Headings[leg]));
+            bricks.AddRange(BrickStack.Add(course, BrickStack.Name + " " + (i + 1), layout.OnLeg(leg, 0.82f, across), layout.Headings[leg]));
         }
 
         if (bricks.Count > 0)
@@ -91,7 +98,10 @@ internal static class CourseSetPieces
 
         if (pieces.HayField)
         {
-            HayField.Add(course, layout.OnLeg(legs - 1, 0.4f, -20f));
+            if (RoadClearance.Spot(layout, legs - 1, -20f, HayField.Clearance, 0.4f, 0.6f, 0.25f) is { } field)
+            {
+                HayField.Add(course, field);
+            }
         }
 
         if (pieces.TargetDiamond)

@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// that swings through it, counted apart from the yellow road gates. Its posts have no collider, so a
 /// car grazing one loses nothing.
 /// </summary>
-internal static class BonusGate
+public static class BonusGate
 {
     public const string Name = "Bonus Gate";
     public const float Width = 3.6f;

@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// brick is solid; a slightly larger "Brick" trigger lets the car's contact rule set it loose just
 /// before the bumper arrives, and the whole stack then falls together.
 /// </summary>
-internal static class BrickStack
+public static class BrickStack
 {
     public const string Name = "Brick Stack";
     public const int Columns = 4;

@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// road gate is passed; then the lamp turns green and a car rolling onto the spot ends the level a
 /// second later through the car's own parking rule.
 /// </summary>
-internal static class Carport
+public static class Carport
 {
     public const string Name = "Carport";
     public const string SpotName = "Last Parking";

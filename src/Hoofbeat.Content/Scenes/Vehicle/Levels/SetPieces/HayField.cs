@@ -12,10 +12,13 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// A field off the road where hay bales and crates tumble down, scattered at random, as the course
 /// opens: the scatterer makes one a frame and each settles where it lands.
 /// </summary>
-internal static class HayField
+public static class HayField
 {
     public const string Name = "Hay Field";
     public const int Copies = 9;
+
+    /// <summary>How far from a road edge the scatter box keeps its bales.</summary>
+    public const float Clearance = 8f;
 
     private static readonly Rgba Hay = new(0.9f, 0.78f, 0.35f);
     private static readonly Rgba Crate = new(0.6f, 0.42f, 0.22f);

@@ -10,7 +10,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// spot around the start, or one circling it from above. It hangs under the course's intro object, so
 /// skipping the intro takes it away, and it leaves by itself once the car moves.
 /// </summary>
-internal static class IntroCameras
+public static class IntroCameras
 {
     public const string Name = "Intro Camera";
     public const float Seconds = 5f;

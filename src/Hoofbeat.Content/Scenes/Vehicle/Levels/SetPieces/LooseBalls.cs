@@ -11,7 +11,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// Beach balls lying loose on the road's edge, tagged "Otherball": light dynamic bodies that a bumper
 /// sends rolling, which the car's points rule notices on the collision.
 /// </summary>
-internal static class LooseBalls
+public static class LooseBalls
 {
     public const string Name = "Beach Ball";
     public const float Radius = 0.45f;

@@ -13,7 +13,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// contact rules flash for a second, their sounds, and on some courses the kept countdown's board.
 /// It takes no taps, so the HUD's buttons below stay usable.
 /// </summary>
-internal static class PickupNotices
+public static class PickupNotices
 {
     public const string CanvasName = "Pickup Notices";
     public const string StarNoticeName = "Star Notice";

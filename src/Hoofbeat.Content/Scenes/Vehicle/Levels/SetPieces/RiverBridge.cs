@@ -12,7 +12,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// concrete deck between two striped railings. The railings stand outside the road's edges and share
 /// one material, each tiled to its own length.
 /// </summary>
-internal static class RiverBridge
+public static class RiverBridge
 {
     public const string Name = "River";
     public const string WaterName = "Water";

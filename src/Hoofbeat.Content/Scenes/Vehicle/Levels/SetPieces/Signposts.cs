@@ -11,7 +11,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// The chequered finish flag beside the parking pad, tagged "EndPoint", and the roadside signposts
 /// whose arrows keep turning to point at it from the start and every corner.
 /// </summary>
-internal static class Signposts
+public static class Signposts
 {
     public const string FlagName = "Finish Flag";
     public const string SignName = "Signpost";

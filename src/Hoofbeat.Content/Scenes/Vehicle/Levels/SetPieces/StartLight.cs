@@ -14,7 +14,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// seconds in, the delayed switch drops a "stoptyre" clamp onto it and lights the green lamp. With a
 /// ball drop the same switch opens a chute that tips a heap of beach balls onto the verge.
 /// </summary>
-internal static class StartLight
+public static class StartLight
 {
     public const string Name = "Start Light";
     public const string TyreName = "Tyre";
@@ -41,7 +41,9 @@ internal static class StartLight
         catcher.Size = new Vector3(0.6f, 1.6f, 1.6f);
 
         var red = ModelPieces.Piece(post, "Red Lamp", MeshBuilder.Sphere(0.3f), SetPieceLooks.LampRed, new Vector3(0f, 4.3f, 0f));
+        // Off from the first moment: the chute's drop happens when the switch turns it on, not on building.
         var go = CoursePieces.Child(post, "Go");
+        go.SetActive(false);
         ModelPieces.Piece(go, "Green Lamp", MeshBuilder.Sphere(0.3f), SetPieceLooks.LampGreen, new Vector3(0f, 4.3f, 0f));
         var clamp = ModelPieces.Piece(go, ClampName, MeshBuilder.Box(0.7f, 0.3f, 0.5f), SetPieceLooks.LampRed, new Vector3(1.2f, 2.05f, 0f));
         clamp.Tag = Tags.StopTyre;
@@ -51,7 +53,6 @@ internal static class StartLight
             CoursePieces.Child(go, "Ball Chute").AddComponent<Instant>().template = ballHeap;
         }
 
-        go.SetActive(false);
         var swap = post.AddComponent<ObjectOnOff>();
         swap.ObjectOff = red;
         swap.ObjectOn = go;

@@ -12,7 +12,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// A violet target marker spinning over the middle of the road: driving through it advances the stored
 /// target count once, and it goes.
 /// </summary>
-internal static class TargetDiamond
+public static class TargetDiamond
 {
     public const string Name = "Target Marker";
 

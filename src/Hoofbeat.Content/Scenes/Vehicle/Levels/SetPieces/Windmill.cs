@@ -11,11 +11,14 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 /// A farm windmill in the field facing the road: its sails turn a little every frame, and the weather
 /// vane on top swings round and round on a looping tween.
 /// </summary>
-internal static class Windmill
+public static class Windmill
 {
     public const string Name = "Windmill";
     public const string SailsName = "Sails";
     public const string VaneName = "Vane";
+
+    /// <summary>How far from a road edge the mill and its sails need to stand.</summary>
+    public const float Clearance = 5f;
 
     private static readonly Rgba Tower = new(0.93f, 0.9f, 0.84f);
     private static readonly Rgba Sail = new(0.85f, 0.2f, 0.18f);
