@@ -113,7 +113,9 @@ public class SetPieceSceneTests
         var balls = heap.GetComponentsInChildren<PhysicsBody>();
         Assert.Equal(3, balls.Count);
         h.Step(5f);
-        Assert.All(balls, b => Assert.InRange(b.Transform.Position.Y, 0.3f, 0.7f));
+        var physics = h.Engine.Physics();
+        Assert.All(balls, b => Assert.True(b.Transform.Position.Y is > 0.3f and < 0.7f,
+            $"{b.Object.Name} at {b.Transform.Position} on {(physics.Raycast(b.Transform.Position, -Vector3.UnitY, out var under, 3f, ignore: b.Object) ? under.Object.Name : "nothing")}"));
     }
 
     [Fact]

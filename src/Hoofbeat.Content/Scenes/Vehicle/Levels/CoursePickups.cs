@@ -31,8 +31,9 @@ internal static class CoursePickups
             var body = pickup.AddComponent<PhysicsBody>();
             body.IsKinematic = true;
             body.Mass = 5f;
-            body.LinearDamping = 0.4f;
-            body.AngularDamping = 0.8f;
+            // Damping comes off every physics step: this little lets a loose one roll out in a few seconds.
+            body.LinearDamping = 0.008f;
+            body.AngularDamping = 0.03f;
             var sphere = pickup.AddComponent<SphereCollider>();
             sphere.Radius = radius;
             sphere.IsTrigger = true;

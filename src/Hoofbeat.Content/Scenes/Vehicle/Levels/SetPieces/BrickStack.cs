@@ -40,8 +40,8 @@ public static class BrickStack
                 var body = brick.AddComponent<PhysicsBody>();
                 body.IsKinematic = true;
                 body.Mass = 12f;
-                body.LinearDamping = 0.2f;
-                body.AngularDamping = 0.4f;
+                body.LinearDamping = 0.004f;
+                body.AngularDamping = 0.01f;
                 var touch = CoursePieces.Child(brick, "Touch");
                 touch.Tag = Tags.Brick;
                 var trigger = touch.AddComponent<BoxCollider>();

@@ -49,8 +49,8 @@ public static class HayField
             prop.AddComponent<BoxCollider>().Size = size;
             var body = prop.AddComponent<PhysicsBody>();
             body.Mass = 20f;
-            body.LinearDamping = 0.3f;
-            body.AngularDamping = 0.5f;
+            body.LinearDamping = 0.004f;
+            body.AngularDamping = 0.01f;
             return prop;
         });
 }

@@ -24,8 +24,8 @@ public static class LooseBalls
         ball.AddComponent<SphereCollider>().Radius = Radius;
         var body = ball.AddComponent<PhysicsBody>();
         body.Mass = 2f;
-        body.LinearDamping = 0.5f;
-        body.AngularDamping = 0.9f;
+        body.LinearDamping = 0.008f;
+        body.AngularDamping = 0.03f;
         return ball;
     }
 
