@@ -22,7 +22,7 @@ public static class PickupNotices
     public const string ClockName = "Kept Clock";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 NoticeSize = new(420f, 76f);
+    private static readonly Vector2 NoticeSize = new(360f, 60f);
 
     public sealed record Parts(SceneObject Star, SceneObject Ball, SceneObject Bonus, SoundPlayer StarSound, SoundPlayer KickSound);
 
@@ -35,9 +35,9 @@ public static class PickupNotices
         scaler.ReferenceResolution = UiLayout.Reference;
         scaler.MatchWidthOrHeight = 1f;
 
-        var star = Notice(canvas, StarNoticeName, -140f, Palette.Gold, "星星到手!", "Star collected!");
-        var ball = Notice(canvas, BallNoticeName, -230f, Palette.Leaf, "好球!", "Nice kick!");
-        var bonus = Notice(canvas, BonusNoticeName, -320f, new Color(0.1f, 0.85f, 0.8f, 1f), "奖励门!", "Bonus gate!");
+        var star = Notice(canvas, StarNoticeName, -128f, Palette.Gold, "星星到手!", "Star collected!");
+        var ball = Notice(canvas, BallNoticeName, -196f, Palette.Leaf, "好球!", "Nice kick!");
+        var bonus = Notice(canvas, BonusNoticeName, -264f, new Color(0.1f, 0.85f, 0.8f, 1f), "奖励门!", "Bonus gate!");
         var sounds = CoursePieces.Child(canvas, "Sounds");
         var starSound = SetPieceClips.Speaker(sounds, "Star Sound", SetPieceClips.Star);
         var kickSound = SetPieceClips.Speaker(sounds, "Kick Sound", SetPieceClips.Kick);
@@ -57,12 +57,12 @@ public static class PickupNotices
     {
         var rect = Boxes.Pinned(name, canvas, Anchors.TopCentre, new Vector2(0f, y), NoticeSize);
         var plate = rect.Object.AddComponent<Image>();
-        plate.Color = Palette.HudPlate;
+        plate.Color = Palette.HudCover;
         plate.RaycastTarget = false;
         var stripe = Boxes.Box("Accent", rect.Object, new Vector2(-(NoticeSize.X / 2f) + 8f, 0f), new Vector2(16f, NoticeSize.Y)).AddComponent<Image>();
         stripe.Color = accent;
         stripe.RaycastTarget = false;
-        var words = Labels.Words("Text", rect.Object, new Vector2(8f, 0f), NoticeSize - new Vector2(30f, 0f), chinese, english, FontSizes.Ribbon, accent);
+        var words = Labels.Words("Text", rect.Object, new Vector2(8f, 0f), NoticeSize - new Vector2(30f, 0f), chinese, english, FontSizes.Small, accent);
         words.RaycastTarget = false;
         rect.Object.SetActive(false);
         return rect.Object;
