@@ -15,7 +15,7 @@ namespace Hoofbeat.Game.Tests.VehicleSetPieces;
 /// <summary>A shipped vehicle level opened as the menus open it, and a car steered by its pedals to points.</summary>
 internal static class SetPieceRig
 {
-    public static GameHarness Level(int number)
+    public static GameHarness Level(int number, Action<Engine.Storage.IKeyValueStore>? stored = null)
     {
         // A stand-in opens first, so the level is built only once the keys are stored.
         var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
@@ -30,6 +30,7 @@ internal static class SetPieceRig
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
         h.Store.SetInt(SavedKeys.Level, number);
         h.Store.SetInt(SavedKeys.Vehicle, 1);
+        stored?.Invoke(h.Store);
         h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
         h.Frames(2);
         return h;

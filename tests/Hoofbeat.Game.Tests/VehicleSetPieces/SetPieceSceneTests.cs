@@ -192,6 +192,31 @@ public class SetPieceSceneTests
     }
 
     [Theory]
+    [InlineData(-1f, 3.5f, 600f)]
+    [InlineData(125.5f, 2.5f, 125.5f)]
+    public void The_kept_trip_clock_is_wound_once_and_counts_down_a_second_a_second_on_its_board(float stored, float seconds, float from)
+    {
+        using var h = Level(6, store => { if (stored >= 0f) { store.SetFloat(SavedKeys.RemaningTime, stored); } });
+        h.Step(seconds);
+        h.Frame();
+
+        // One step on its first frame, then one a second.
+        var kept = h.Store.GetFloat(SavedKeys.RemaningTime);
+        Assert.InRange(kept, from - MathF.Ceiling(seconds) - 1f, from - MathF.Floor(seconds));
+        Assert.Equal(CountdownBoard.Format(kept), h.Find<CountdownBoard>()!.label!.Text);
+    }
+
+    [Fact]
+    public void A_run_out_trip_clock_stays_on_zero_and_keeps_its_stored_value()
+    {
+        using var h = Level(6, store => store.SetFloat(SavedKeys.RemaningTime, 1.5f));
+        h.Step(4f);
+
+        Assert.Equal("0:00", h.Find<CountdownBoard>()!.label!.Text);
+        Assert.Equal(-0.5f, h.Store.GetFloat(SavedKeys.RemaningTime));
+    }
+
+    [Theory]
     [InlineData(1, typeof(rotatecamera))]
     [InlineData(5, typeof(TargetRotate))]
     public void The_intro_camera_shows_the_course_moving_over_the_chase_view_and_leaves_when_the_car_sets_off(int level, Type mover)

@@ -5,7 +5,7 @@ using Hoofbeat.Game.Levels.Vehicle;
 
 namespace Hoofbeat.Game.Levels.Props;
 
-/// <summary>Shows a kept countdown as minutes and seconds; a run-out one reads as a dash.</summary>
+/// <summary>Shows a kept countdown as minutes and seconds; a run-out one stays on 0:00.</summary>
 public sealed class CountdownBoard : Component
 {
     public Hoofbeat.Game.Levels.Vehicle.Timer? timer;
@@ -19,17 +19,12 @@ public sealed class CountdownBoard : Component
             return;
         }
 
-        label.Text = prefix + Format(timer.triger ? -1f : timer.remaningTime);
+        label.Text = prefix + Format(timer.triger ? 0f : timer.remaningTime);
     }
 
     public static string Format(float seconds)
     {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-        {
-            return "--:--";
-        }
-
-        var s = (int)seconds;
+        var s = float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", s / 60, s % 60);
     }
 }

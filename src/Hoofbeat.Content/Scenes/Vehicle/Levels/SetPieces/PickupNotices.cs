@@ -70,12 +70,14 @@ public static class PickupNotices
 
     private static void AddClock(SceneObject course, SceneObject canvas)
     {
-        var timer = CoursePieces.Child(course, ClockName).AddComponent<Hoofbeat.Game.Levels.Vehicle.Timer>();
+        var clock = CoursePieces.Child(course, ClockName);
+        clock.AddComponent<KeptClockSeed>();
+        var timer = clock.AddComponent<Hoofbeat.Game.Levels.Vehicle.Timer>();
         var rect = Boxes.Pinned(ClockName, canvas, TopLeft, new Vector2(130f, -50f), new Vector2(220f, 70f));
         var plate = rect.Object.AddComponent<Image>();
         plate.Color = Palette.HudPlate;
         plate.RaycastTarget = false;
-        var caption = Labels.Words("Caption", rect.Object, new Vector2(0f, 18f), new Vector2(200f, 30f), "计时", "Clock", 22, Palette.Ash);
+        var caption = Labels.Words("Caption", rect.Object, new Vector2(0f, 18f), new Vector2(200f, 30f), "旅程计时", "Trip clock", 22, Palette.Ash);
         caption.RaycastTarget = false;
         var value = Labels.Line("Value", rect.Object, new Vector2(0f, -12f), new Vector2(200f, 40f), "", FontSizes.Small, Palette.Cream);
         value.RaycastTarget = false;
