@@ -30,7 +30,7 @@ public class SetPiecePlanTests
         Assert.Contains(all, p => p.KeptClock);
         Assert.Contains(all, p => p.Intro == IntroShot.Turning);
         Assert.Contains(all, p => p.Intro == IntroShot.Orbit);
-        Assert.InRange(all.Count(p => p.Carport), 1, 3);
+        Assert.InRange(all.Count(p => p.Carport), 1, 2);
         Assert.False(SetPiecePlans.Get(1).Carport);
     }
 }

@@ -17,7 +17,7 @@ public static class SetPiecePlans
         new(7, IntroShot.Orbit, Windmills: 2, BrickStacks: 2, LooseBalls: 3, BonusGates: 2, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
         new(8, IntroShot.Turning, Windmills: 3, BrickStacks: 3, LooseBalls: 3, BonusGates: 2, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
         new(9, IntroShot.Orbit, Windmills: 3, BrickStacks: 3, LooseBalls: 4, BonusGates: 3, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
-        new(10, IntroShot.Orbit, Windmills: 3, BrickStacks: 3, LooseBalls: 4, BonusGates: 3, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: true, KeptClock: true),
+        new(10, IntroShot.Orbit, Windmills: 3, BrickStacks: 3, LooseBalls: 4, BonusGates: 3, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
         new(11, IntroShot.Turning, Windmills: 3, BrickStacks: 4, LooseBalls: 4, BonusGates: 3, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
         new(12, IntroShot.Orbit, Windmills: 4, BrickStacks: 4, LooseBalls: 5, BonusGates: 4, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
         new(13, IntroShot.Turning, Windmills: 4, BrickStacks: 4, LooseBalls: 5, BonusGates: 4, StartLight: true, BallDrop: true, River: true, HayField: true, TargetDiamond: true, Carport: false, KeptClock: true),
