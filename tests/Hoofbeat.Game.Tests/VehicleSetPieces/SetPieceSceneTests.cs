@@ -24,11 +24,12 @@ public class SetPieceSceneTests
         using var h = Level(2);
         var layout = Layout(2);
         var stack = h.FindObject(BrickStack.Name + " 1")!;
+        Assert.InRange(RoadClearance.ToRoad(layout, stack.Transform.Position), 4.5f, 5.5f);
         var bricks = stack.GetComponentsInChildren<PhysicsBody>();
         Assert.Equal(11, bricks.Count);
         Assert.All(bricks, b => Assert.True(b.IsKinematic));
 
-        Drive(h, At(layout.Points[1]), At(stack.Transform.Position));
+        Drive(h, At(layout.OnLeg(0, 0.5f, 0f)), At(stack.Transform.Position));
         Assert.True(h.StepUntil(() => bricks.Any(b => !b.IsKinematic), 25f), $"car at {Car(h).Transform.Position}, stack at {stack.Transform.Position}");
         h.Step(0.1f);
 

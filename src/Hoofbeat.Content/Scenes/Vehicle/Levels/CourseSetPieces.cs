@@ -49,9 +49,10 @@ internal static class CourseSetPieces
         }
 
         var bricks = new List<PhysicsBody>();
+        // Bricks go on the other side of a leg from its crash zone, which sits on the leg after its number.
         for (var i = 0; i < pieces.BrickStacks; i++)
         {
-            var leg = (i + 1) % legs;
+            var leg = i % legs;
             var side = i % 2 == 0 ? 1f : -1f;
             var across = side * ((CourseLayout.RoadWidth / 2f) - 1f);
             bricks.AddRange(BrickStack.Add(course, BrickStack.Name + " " + (i + 1), layout.OnLeg(leg, 0.82f, across), layout.Headings[leg]));

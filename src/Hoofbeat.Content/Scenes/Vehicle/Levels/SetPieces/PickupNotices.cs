@@ -24,9 +24,7 @@ public static class PickupNotices
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 NoticeSize = new(360f, 60f);
 
-    public sealed record Parts(SceneObject Star, SceneObject Ball, SceneObject Bonus, SoundPlayer StarSound, SoundPlayer KickSound);
-
-    public static Parts Add(SceneObject course, bool keptClock)
+    public static NoticeParts Add(SceneObject course, bool keptClock)
     {
         var canvas = CoursePieces.Child(course, CanvasName);
         canvas.AddComponent<RectTransform>();
@@ -50,7 +48,7 @@ public static class PickupNotices
             AddClock(course, canvas);
         }
 
-        return new Parts(star, ball, bonus, starSound, kickSound);
+        return new NoticeParts(star, ball, bonus, starSound, kickSound);
     }
 
     private static SceneObject Notice(SceneObject canvas, string name, float y, Color accent, string chinese, string english)
