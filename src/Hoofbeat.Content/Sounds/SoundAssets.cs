@@ -9,7 +9,11 @@ namespace Hoofbeat.Content.Sounds;
 /// </summary>
 public static class SoundAssets
 {
-    public static void Register(AssetLibrary assets) => Register(assets, ShellSounds.ByPath);
+    public static void Register(AssetLibrary assets)
+    {
+        Register(assets, ShellSounds.ByPath);
+        Register(assets, PickupSounds.ByPath);
+    }
 
     public static void Register(AssetLibrary assets, IReadOnlyDictionary<string, Func<Pcm>> sounds)
     {

@@ -45,7 +45,9 @@ public class PeriodicShakeTests
         Assert.False(shake.test);
         var first = CameraAt(h);
         Assert.Equal(Rest.Z, first.Z);
-        Assert.True(new Vector2(first.X, first.Y).Length() > 0.1f, $"{first}");
+        Assert.True(Vector3.Distance(first, Rest) > 0.1f, $"{first}");
+        // About where the camera stands, within the magnitude, not about the world's origin.
+        Assert.InRange(Vector3.Distance(first, Rest), 0f, 1f * MathF.Sqrt(2f) + 1e-3f);
 
         var elapsed = GameHarness.FrameSeconds;
         while (elapsed + GameHarness.FrameSeconds < 0.5f - 1e-4f)
@@ -53,11 +55,32 @@ public class PeriodicShakeTests
             h.Frame();
             elapsed += GameHarness.FrameSeconds;
             var damper = PeriodicShake.Damper(elapsed / 0.5f);
-            Close(new Vector3(first.X * damper, first.Y * damper, Rest.Z), CameraAt(h), 1e-3f, $"at {elapsed:0.000} s");
+            Close(Rest + ((first - Rest) * damper), CameraAt(h), 1e-3f, $"at {elapsed:0.000} s");
         }
 
         h.Frames(3);
         Assert.Equal(Rest, CameraAt(h));
+    }
+
+    [Fact]
+    public void A_camera_moved_by_its_rig_during_a_shake_is_shaken_where_it_goes_and_left_there()
+    {
+        using var h = Field(speed: 5f);
+        h.Frame();
+        var camera = h.FindObject("Main Camera")!.Transform;
+        h.Find<PeriodicShake>()!.PlayShake();
+        var rigAt = Rest;
+        for (var i = 0; i < 40; i++)
+        {
+            // A follow rig moving the camera 0.1 along x every frame, as a chase camera does.
+            rigAt += new Vector3(0.1f, 0f, 0f);
+            camera.Position += new Vector3(0.1f, 0f, 0f);
+            h.Frame();
+            Assert.InRange(Vector3.Distance(camera.Position, rigAt), 0f, 1.5f);
+        }
+
+        h.Step(0.3f);
+        Close(rigAt, camera.Position, 1e-3f, "after the shake");
     }
 
     [Fact]

@@ -70,7 +70,37 @@ public class SurfacePropTests
         });
         h.Frame();
 
-        Assert.Equal(new Vector2(30f, 20f), material.MainTextureScale);
+        Assert.Equal(new Vector2(30f, 20f), h.FindObject("Ground")!.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTextureScale);
+    }
+
+    [Fact]
+    public void Tiled_neighbours_sharing_a_material_each_tile_their_own_copy_and_leave_the_shared_one_alone()
+    {
+        var shared = new Material("Kerb") { Color = new Rgba(0.9f, 0.1f, 0.1f) };
+        shared.SetTextureOffset(Material.MainTexture, new Vector2(0.25f, 0f));
+        using var h = GameHarness.ForScene(s =>
+        {
+            foreach (var (name, length) in new[] { ("Short", 2f), ("Long", 9f), ("Untiled", 4f) })
+            {
+                var kerb = s.Add(name);
+                kerb.Transform.LocalScale = new Vector3(length, 1f, 1f);
+                kerb.AddComponent<MeshRenderer>().SharedMaterial = shared;
+                if (name != "Untiled")
+                {
+                    kerb.AddComponent<FixedTiling>().tileScale = 1f;
+                }
+            }
+        });
+        h.Frame();
+
+        Material Of(string name) => h.FindObject(name)!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(new Vector2(2f, 1f), Of("Short").MainTextureScale);
+        Assert.Equal(new Vector2(9f, 1f), Of("Long").MainTextureScale);
+        Assert.Same(shared, Of("Untiled"));
+        Assert.Equal(Vector2.One, shared.MainTextureScale);
+        // The copies keep everything else the shared material had.
+        Assert.Equal(shared.Color, Of("Long").Color);
+        Assert.Equal(new Vector2(0.25f, 0f), Of("Short").GetTextureOffset(Material.MainTexture));
     }
 
     [Fact]

@@ -15,8 +15,20 @@ public sealed class PeriodicShake : Component
     /// <summary>Set to shake once; cleared on the next frame.</summary>
     public bool test;
 
-    private Vector3 restPosition;
-    private bool shaking;
+    private Vector3 offset;
+    private Vector3 standing;
+    private Vector3 placed;
+
+    // Where the camera stands without the shake: kept while nothing else moved it since the last
+    // frame, else taken from where it was moved to.
+    private void FollowRig(Transform camera)
+    {
+        if (offset == Vector3.Zero || camera.Position != placed)
+        {
+            standing = camera.Position - offset;
+            placed = camera.Position;
+        }
+    }
 
     public void PlayShake()
     {
@@ -48,31 +60,38 @@ public sealed class PeriodicShake : Component
             yield break;
         }
 
-        // A shake started during another keeps the first one's rest position, or the camera would stay displaced.
-        if (!shaking)
-        {
-            restPosition = camera.Transform.Position;
-            shaking = true;
-        }
-
-        var original = restPosition;
+        // The offset rides on wherever the camera stands, so a camera that a follow rig moves
+        // meanwhile is shaken where it goes; a shake started during another takes the earlier
+        // offset back off first. Untouched, the camera ends exactly where it stood.
+        var transform = camera.Transform;
+        FollowRig(transform);
         while (elapsed < duration)
         {
             elapsed += Engine.Clock.DeltaTime;
             var p = elapsed / duration;
             var damper = Damper(p);
-            // Absolute x and y, as the level authors set the rigs up around the origin.
-            camera.Transform.Position = new Vector3(
+            if (camera.Object.IsDestroyed)
+            {
+                offset = Vector3.Zero;
+                yield break;
+            }
+
+            FollowRig(transform);
+            offset = new Vector3(
                 MathF.Sin(rx + speed * p) * magnitude * damper,
                 MathF.Cos(ry + speed * p) * magnitude * damper,
-                original.Z);
+                0f);
+            placed = standing + offset;
+            transform.Position = placed;
             yield return null;
         }
 
-        shaking = false;
         if (!camera.Object.IsDestroyed)
         {
-            camera.Transform.Position = original;
+            FollowRig(transform);
+            transform.Position = standing;
         }
+
+        offset = Vector3.Zero;
     }
 }

@@ -11,12 +11,15 @@ public sealed class FixedTiling : Component
 
     protected override void OnStart()
     {
-        var material = GetComponent<MeshRenderer>()?.SharedMaterial;
-        if (material is null)
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer?.SharedMaterial is not { } shared)
         {
             return;
         }
 
+        // Always a fresh copy: neighbours built from one material keep their own tiling.
+        var material = shared.Clone();
+        renderer.Material = material;
         var scale = Transform.LocalScale;
         material.MainTextureScale = new Vector2(scale.X * tileScale, scale.Y * tileScale);
     }

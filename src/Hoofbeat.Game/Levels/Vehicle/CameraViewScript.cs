@@ -26,6 +26,9 @@ public sealed class CameraViewScript : Component
     public int count;
     public SceneObject? tri;
 
+    public const string StarWithoutBodyLog = "CameraViewScript: a star without a physics body is skipped";
+
+    private bool _completedThroughHud;
     private bool _warnedNoManager;
 
     protected override void OnCreate() => InstanceSlot.Set(Engine, this);
@@ -45,7 +48,7 @@ public sealed class CameraViewScript : Component
             Log.Info("Checkpoint" + count.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (touched.CompareTag(Tags.Star))
+        if (touched.CompareTag(Tags.Star) && StarHasBody(other))
         {
             sound?.Play();
             ContactSteps.MakeDynamic(other);
@@ -82,11 +85,28 @@ public sealed class CameraViewScript : Component
         {
             manager.LevelComplete();
         }
-        else if (!_warnedNoManager)
+        else if (!_completedThroughHud && HudCameraScript.Instance is { } hud)
         {
-            // Once: a wait is started on every physics step spent on the spot.
+            // The vehicle levels run without a free-mode manager: the HUD ends them, once, though a
+            // wait was started on every physics step spent on the spot.
+            _completedThroughHud = true;
+            hud.LevelComplete();
+        }
+        else if (!_completedThroughHud && !_warnedNoManager)
+        {
             _warnedNoManager = true;
             Log.Warning("CameraViewScript: no free-mode manager to complete the level");
         }
+    }
+
+    private bool StarHasBody(Collider star)
+    {
+        if ((star.AttachedBody ?? star.Object.GetComponent<PhysicsBody>()) is not null)
+        {
+            return true;
+        }
+
+        Log.Info(StarWithoutBodyLog + ": " + star.Object.Name);
+        return false;
     }
 }

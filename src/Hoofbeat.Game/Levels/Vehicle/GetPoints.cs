@@ -19,6 +19,8 @@ public sealed class GetPoints : Component
         set => InstanceSlot.Value = value;
     }
 
+    public const string StarWithoutBodyLog = "GetPoints: a star without a physics body is skipped";
+
     public int score;
     public SceneObject? foot;
     public SceneObject? tri;
@@ -50,7 +52,14 @@ public sealed class GetPoints : Component
 
         if (other.Object.CompareTag(Tags.Star))
         {
-            ContactSteps.MakeDynamic(other);
+            if ((other.AttachedBody ?? other.Object.GetComponent<PhysicsBody>()) is null)
+            {
+                Log.Info(StarWithoutBodyLog + ": " + other.Object.Name);
+            }
+            else
+            {
+                ContactSteps.MakeDynamic(other);
+            }
         }
     }
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hoofbeat.Content;
+using Hoofbeat.Content.Scenes.Vehicle.Levels;
+using Hoofbeat.Engine.Controls.Vehicles;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Names;
+using Hoofbeat.Game.State;
+using Hoofbeat.Testing;
+
+namespace Hoofbeat.Game.Tests.VehicleSetPieces;
+
+/// <summary>A shipped vehicle level opened as the menus open it, and a car steered by its pedals to points.</summary>
+internal static class SetPieceRig
+{
+    public static GameHarness Level(int number, Action<Engine.Storage.IKeyValueStore>? stored = null)
+    {
+        // A stand-in opens first, so the level is built only once the keys are stored.
+        var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
+        var all = new SceneList();
+        global::Hoofbeat.Content.Scenes.Vehicle.Levels.VehicleLevels.AddTo(all);
+        scenes.Add(SceneNames.Level(number), all.Scenes[all.IndexOf(SceneNames.Level(number))].Build);
+        foreach (var name in new[] { SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu })
+        {
+            scenes.Add(name, s => s.Add(name + " Stand-in"));
+        }
+
+        var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
+        h.Store.SetInt(SavedKeys.Level, number);
+        h.Store.SetInt(SavedKeys.Vehicle, 1);
+        stored?.Invoke(h.Store);
+        h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
+        h.Frames(2);
+        return h;
+    }
+
+    public static CourseLayout Layout(int number) => CourseLayout.Walk(LevelPlans.Get(number).Legs);
+
+    public static SceneObject Car(GameHarness h) => HudCameraScript.Instance!.Vehicle!;
+
+    public static VehicleController Pedals(GameHarness h) => Car(h).GetComponent<VehicleController>()!;
+
+    /// <summary>Steers the car with its own inputs through the points, braking on the last.</summary>
+    public static Chauffeur Drive(GameHarness h, params Func<Vector3>[] points)
+    {
+        var driver = Car(h).AddComponent<Chauffeur>();
+        driver.car = Pedals(h);
+        driver.points = points;
+        return driver;
+    }
+
+    public static Func<Vector3> At(Vector3 point) => () => point;
+
+    public static Func<Vector3> At(SceneObject obj) => () => obj.Transform.Position;
+
+    /// <summary>Jumps the car to a point, as if it had driven there, nose along <paramref name="heading"/>.</summary>
+    public static void Place(GameHarness h, Vector3 point, float heading)
+    {
+        var body = Car(h).GetComponent<PhysicsBody>()!;
+        body.MovePosition(point + new Vector3(0f, 0.2f, 0f));
+        Car(h).Transform.Rotation = CourseLayout.Facing(heading);
+        body.Velocity = Vector3.Zero;
+    }
+
+    public static bool Outcome(GameHarness h) => h.Store.GetString(SavedKeys.GameOver, "") != "";
+}
