@@ -259,6 +259,13 @@ public class SetPieceSceneTests
     {
         using var h = Level(n);
         h.Frame();
+        // Traffic drives the same road and brakes for what is ahead; only what stands still is a set piece.
+        foreach (var traffic in h.FindAll<Hoofbeat.Game.Levels.Traffic.WayPointsTraffic>())
+        {
+            traffic.Object.SetActive(false);
+        }
+
+        h.Frame();
         var layout = Layout(n);
         var car = Car(h);
         var physics = h.Engine.Physics();

@@ -38,7 +38,10 @@ internal static class CoursePickups
             sphere.Radius = radius;
             sphere.IsTrigger = true;
 
-            var solid = CoursePieces.Child(pickup, SolidName).AddComponent<SphereCollider>();
+            // Too light to dent the car that knocks it about, so its solid shape counts as concrete.
+            var solidObject = CoursePieces.Child(pickup, SolidName);
+            solidObject.Tag = Tags.Concrete;
+            var solid = solidObject.AddComponent<SphereCollider>();
             solid.Radius = radius * 0.9f;
             solid.Enabled = false;
             var loose = pickup.AddComponent<SolidWhenLoose>();
