@@ -74,6 +74,11 @@ public abstract class LevelList : Component
 
     public void LoadLevel(string levelName)
     {
+        if (IgnoredWhileLoading())
+        {
+            return;
+        }
+
         playClickSound();
         // The number comes from scene data as text; a bad one is reported and the pick ignored.
         if (!int.TryParse(levelName?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var picked))
@@ -95,6 +100,11 @@ public abstract class LevelList : Component
 
     public void selectlevel()
     {
+        if (IgnoredWhileLoading())
+        {
+            return;
+        }
+
         Engine.Store.SetInt(SavedKeys.Level, levelNum);
         if (Locked)
         {
@@ -171,15 +181,41 @@ public abstract class LevelList : Component
     public void playClickSound() => MenuSound.Play(this, click);
 
     /// <summary>The unlock itself, after any video: one more level, saturating so a huge count never wraps to "all locked".</summary>
-    protected void UnlockOneMore()
+    protected void UnlockOneMore() => UnlockOneMore(Engine);
+
+    /// <summary>
+    /// The unlock through <paramref name="engine"/>: a video's answer can arrive after this list has gone
+    /// with its scene, and the reward must still be stored.
+    /// </summary>
+    protected void UnlockOneMore(Hoofbeat.Engine.GameEngine engine)
     {
-        var store = Engine.Store;
+        var store = engine.Store;
         var unlocked = store.GetInt(SavedKeys.UnlockedLevel);
         store.SetInt(SavedKeys.UnlockedLevel, unlocked == int.MaxValue ? unlocked : unlocked + 1);
         store.SetInt(SavedKeys.UnlockLevelAdd, 1);
-        Engine.SaveNow();
+        engine.SaveNow();
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         unlockLevelNum = store.GetInt(SavedKeys.UnlockedLevel);
         unlockLevels(unlockLevelNum);
+    }
+
+    /// <summary>True once every level's lock is open: one more unlock would give the player nothing.</summary>
+    protected bool AllUnlocked => unlockLevelNum >= SceneNames.LevelCount;
+
+    // The first pick stands while its scene loads: a second would rewrite "Level" under it.
+    private bool IgnoredWhileLoading()
+    {
+        if (!loadStarted)
+        {
+            return false;
+        }
+
+        Log.Info($"Levelselection: level {Number(levelNum)} is loading, the pick is ignored");
+        return true;
     }
 
     protected IEnumerator WaitforBack()

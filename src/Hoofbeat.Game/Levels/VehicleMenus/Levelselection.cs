@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
@@ -18,23 +19,32 @@ public sealed class Levelselection : LevelList
 
     protected override bool LogsButtons => true;
 
-    public override void unlocklevelbutton() =>
+    public override void unlocklevelbutton()
+    {
+        if (AllUnlocked)
+        {
+            // No video for a reward that would open nothing.
+            ClientIdeSystem.Control(ClientIde.Toast, VehicleTexts.AllUnlocked.Current);
+            return;
+        }
+
+        var engine = Engine;
         ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, watched =>
         {
-            // The answer may come after the menu scene has gone.
-            if (IsDestroyed)
-            {
-                return;
-            }
-
             if (!watched)
             {
                 ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
                 return;
             }
 
-            playClickSound();
-            UnlockOneMore();
+            // The answer may come after the menu scene has gone: the watched video still pays.
+            if (!IsDestroyed)
+            {
+                playClickSound();
+            }
+
+            UnlockOneMore(engine);
             ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
         });
+    }
 }
