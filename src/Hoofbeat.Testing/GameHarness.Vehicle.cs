@@ -1,5 +1,6 @@
 using Hoofbeat.Content;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 
@@ -29,5 +30,21 @@ public sealed partial class GameHarness
         harness.Engine.SceneManager.LoadScene(scene ?? SceneNames.Level(level));
         harness.Frames(2);
         return harness;
+    }
+
+    /// <summary>A finger tap on the middle of the shown on-screen object <paramref name="name"/>; false when it is not shown.</summary>
+    public bool TapObject(string name)
+    {
+        if (FindObject(name)?.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var at = rect.ScreenPosition;
+        Input.TouchDown(0, at);
+        Frame();
+        Input.TouchUp(0, at);
+        Frame();
+        return true;
     }
 }

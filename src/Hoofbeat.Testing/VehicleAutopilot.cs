@@ -51,8 +51,6 @@ public sealed class VehicleAutopilot
     /// <summary>Why the last drive stopped, for a failing test's message.</summary>
     public string Report { get; private set; } = "";
 
-    public string State { get; private set; } = "";
-
     /// <summary>
     /// Drives until the level scene is left or <paramref name="maxSeconds"/> pass; returns the seconds of
     /// game time driven. All keys are let go at the end.
@@ -135,7 +133,6 @@ public sealed class VehicleAutopilot
             wanted = MathF.Min(wanted, _pace);
         }
 
-        State = $"leg {_leg} along {along:0.0} across {Vector3.Dot(position - _layout.Points[_leg], Side(_leg)):0.0} pace {_pace:0.0} lane {lane:0.0} blocked {blocked} wanted {wanted:0.0} obstacles {string.Join(";", Obstacles(_leg, along).Select(o => $"{o.Along:0.0},{o.Across:0.0} v{o.AlongSpeed:0.0},{o.AcrossSpeed:0.0} h{o.HalfLength:0.0},{o.HalfWidth:0.0}"))}";
         var forward = Flat(car.Transform.Forward);
         var to = target - position;
         var angle = MathF.Atan2(Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to));

@@ -30,7 +30,7 @@ internal sealed class SoakGame : IDisposable
         Engine = new GameEngine(new EngineOptions
         {
             Host = _host,
-            Scenes = GameContent.CreateScenes(),
+            Scenes = GameContent.CreateScenes(Path.GetFileName(saveFolder)),
             Assets = assets,
             Store = SqliteStore.Open(Path.Combine(saveFolder, StoreLocation.FileName), storeLog),
             Seed = Seed,

@@ -180,27 +180,25 @@ public abstract class LevelList : Component
 
     public void playClickSound() => MenuSound.Play(this, click);
 
-    /// <summary>The unlock itself, after any video: one more level, saturating so a huge count never wraps to "all locked".</summary>
-    protected void UnlockOneMore() => UnlockOneMore(Engine);
+    /// <summary>The unlock itself, after any video: one more level, shown on the lock icons at once.</summary>
+    protected void UnlockOneMore()
+    {
+        StoreOneMore(Engine);
+        unlockLevelNum = Engine.Store.GetInt(SavedKeys.UnlockedLevel);
+        unlockLevels(unlockLevelNum);
+    }
 
     /// <summary>
-    /// The unlock through <paramref name="engine"/>: a video's answer can arrive after this list has gone
-    /// with its scene, and the reward must still be stored.
+    /// The stored part of an unlock, saturating so a huge count never wraps to "all locked". It needs no
+    /// list: a video's answer can arrive after the list has gone with its scene, and the reward stands.
     /// </summary>
-    protected void UnlockOneMore(Hoofbeat.Engine.GameEngine engine)
+    protected static void StoreOneMore(Hoofbeat.Engine.GameEngine engine)
     {
         var store = engine.Store;
         var unlocked = store.GetInt(SavedKeys.UnlockedLevel);
         store.SetInt(SavedKeys.UnlockedLevel, unlocked == int.MaxValue ? unlocked : unlocked + 1);
         store.SetInt(SavedKeys.UnlockLevelAdd, 1);
         engine.SaveNow();
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        unlockLevelNum = store.GetInt(SavedKeys.UnlockedLevel);
-        unlockLevels(unlockLevelNum);
     }
 
     /// <summary>True once every level's lock is open: one more unlock would give the player nothing.</summary>

@@ -28,23 +28,29 @@ public sealed class Levelselection : LevelList
             return;
         }
 
-        var engine = Engine;
-        ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, watched =>
-        {
-            if (!watched)
-            {
-                ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
-                return;
-            }
-
-            // The answer may come after the menu scene has gone: the watched video still pays.
-            if (!IsDestroyed)
-            {
-                playClickSound();
-            }
-
-            UnlockOneMore(engine);
-            ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
-        });
+        ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, Rewarded(Engine, this));
     }
+
+    // Built outside the instance on purpose: an answer whose list has gone is still paid, so the
+    // callback must not count as the list's own (those are dropped with their owner).
+    private static Action<bool> Rewarded(Hoofbeat.Engine.GameEngine engine, Levelselection list) => watched =>
+    {
+        if (!watched)
+        {
+            ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
+            return;
+        }
+
+        if (list.IsDestroyed)
+        {
+            StoreOneMore(engine);
+        }
+        else
+        {
+            list.playClickSound();
+            list.UnlockOneMore();
+        }
+
+        ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
+    };
 }
