@@ -38,6 +38,8 @@ public sealed class VehicleAutopilot
     private Vector3 _position;
     private float _speed;
     private float _pace;
+    private float _lastLane;
+    private bool _lastBlocked;
     private float _stuck;
     private float _reverseLeft;
     private int _leg;
@@ -75,7 +77,7 @@ public sealed class VehicleAutopilot
         Release();
         if (HudCameraScript.Instance?.Vehicle is { } vehicle)
         {
-            Report = $"after {driven:0.0} s at {vehicle.Transform.Position}, leg {_leg + 1} of {_layout.LegCount}, gates {vehicle.GetComponent<CameraViewScript>()?.count}";
+            Report = $"after {driven:0.0} s at {vehicle.Transform.Position}, leg {_leg + 1} of {_layout.LegCount}, gates {vehicle.GetComponent<CameraViewScript>()?.count}, heading for lane {_lastLane:0.0} at {_pace:0.0} m/s{(_lastBlocked ? ", held up" : "")}";
         }
 
         return driven;
@@ -124,6 +126,8 @@ public sealed class VehicleAutopilot
         var last = _leg == _layout.LegCount - 1;
         var toEnd = Vector3.Distance(position, Flat(_layout.End));
         var lane = ChooseLane(_leg, along, out var blocked);
+        _lastLane = lane;
+        _lastBlocked = blocked;
         var lookahead = MathF.Max(6f, 0.7f * MathF.Abs(speed));
         var target = Ahead(_leg, along + lookahead, lane, last);
         var wanted = WantedSpeed(car, along, toEnd, last);
@@ -291,22 +295,22 @@ public sealed class VehicleAutopilot
 
         var across = Vector3.Dot(_position - _layout.Points[leg], Side(leg));
         // The first lane and pace in order of preference that keeps clear of everything; failing
-        // that, whichever keeps the most room, stopping included.
+        // that, whichever keeps clear of what stands still and gives moving cars the most room.
         var full = MathF.Max(_speed, 7f);
-        var best = (Lane: across, Pace: 0f, Room: float.NegativeInfinity);
+        var best = (Lane: across, Pace: 0f, Room: (Still: float.NegativeInfinity, Moving: float.NegativeInfinity));
         foreach (var pace in new[] { full, 4f, 0f })
         {
             foreach (var lane in Lanes)
             {
-                var room = Room(obstacles, along, across, lane, pace);
-                if (room > Clearance)
+                var room = Room(obstacles, along, across, pace > 0f ? lane : across, pace);
+                if (MathF.Min(room.Still, room.Moving) > Clearance)
                 {
                     _pace = pace;
                     blocked = pace < full;
                     return lane;
                 }
 
-                if (room > best.Room)
+                if (Better(room, best.Room))
                 {
                     best = (lane, pace, room);
                 }
@@ -318,24 +322,40 @@ public sealed class VehicleAutopilot
         return best.Lane;
     }
 
-    /// <summary>The least gap, over the next seconds, between the car heading for <paramref name="lane"/> and any obstacle.</summary>
-    private static float Room(List<Obstacle> obstacles, float along, float across, float lane, float pace)
+    private static bool Better((float Still, float Moving) room, (float Still, float Moving) than) =>
+        (room.Still > 0f) != (than.Still > 0f) ? room.Still > 0f : room.Moving > than.Moving;
+
+    /// <summary>
+    /// The least gaps, over the next seconds, between the car heading for <paramref name="lane"/> and
+    /// what stands still, and between it and what moves.
+    /// </summary>
+    private static (float Still, float Moving) Room(List<Obstacle> obstacles, float along, float across, float lane, float pace)
     {
-        var room = float.PositiveInfinity;
+        var still = float.PositiveInfinity;
+        var moving = float.PositiveInfinity;
         for (var t = 0f; t <= Horizon; t += 0.125f)
         {
             var myAlong = along + (pace * t);
             var myAcross = across + ((lane - across) * MathF.Min(1f, t * MathF.Max(pace, 1f) / 9f));
             foreach (var o in obstacles)
             {
-                var moving = MathF.Abs(o.AlongSpeed) + MathF.Abs(o.AcrossSpeed) > 0.5f ? MovingExtra : 0f;
-                var gapAlong = MathF.Abs(o.Along + (o.AlongSpeed * t) - myAlong) - o.HalfLength - 2.4f - moving;
-                var gapAcross = MathF.Abs(o.Across + (o.AcrossSpeed * t) - myAcross) - o.HalfWidth - CarHalfWidth - moving;
-                room = MathF.Min(room, MathF.Max(gapAlong, gapAcross));
+                var moves = MathF.Abs(o.AlongSpeed) + MathF.Abs(o.AcrossSpeed) > 0.5f;
+                var extra = moves ? MovingExtra : 0f;
+                var gapAlong = MathF.Abs(o.Along + (o.AlongSpeed * t) - myAlong) - o.HalfLength - 2.4f - extra;
+                var gapAcross = MathF.Abs(o.Across + (o.AcrossSpeed * t) - myAcross) - o.HalfWidth - CarHalfWidth - extra;
+                var gap = MathF.Max(gapAlong, gapAcross);
+                if (moves)
+                {
+                    moving = MathF.Min(moving, gap);
+                }
+                else
+                {
+                    still = MathF.Min(still, gap);
+                }
             }
         }
 
-        return room;
+        return (still, moving);
     }
 
     private readonly record struct Obstacle(float Along, float Across, float HalfLength, float HalfWidth, float AlongSpeed, float AcrossSpeed);

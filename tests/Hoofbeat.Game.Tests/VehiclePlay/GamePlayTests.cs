@@ -49,8 +49,9 @@ public class GamePlayTests
         Assert.Equal(1f, h.Clock.TimeScale);
         Assert.Empty(h.Logs.OfLevel(LogLevel.Error));
 
-        new VehicleAutopilot(h, level).Drive(LevelPlans.Get(level).TimeLimit);
-        Assert.Equal(LevelOutcome.LevelComplete, h.Store.GetString(SavedKeys.GameOver));
+        var again = new VehicleAutopilot(h, level);
+        again.Drive(LevelPlans.Get(level).TimeLimit);
+        Assert.True(LevelOutcome.LevelComplete == h.Store.GetString(SavedKeys.GameOver), $"{h.Store.GetString(SavedKeys.GameOver)} {again.Report}");
     }
 
     [Fact]
