@@ -21,9 +21,9 @@ public sealed partial class GameHarness
     /// The vehicle game entered at level <paramref name="level"/> in <paramref name="vehicle"/>, with the
     /// keys stored as the level list and the showroom leave them; steps until the level runs.
     /// </summary>
-    public static GameHarness AtVehicleLevel(int level, int vehicle = 1, string? scene = null)
+    public static GameHarness AtVehicleLevel(int level, int vehicle = 1, string? scene = null, IKeyValueStore? store = null)
     {
-        var harness = ForVehicle();
+        var harness = ForVehicle(store);
         harness.Store.SetInt(SavedKeys.Level, level);
         harness.Store.SetInt(SavedKeys.Vehicle, vehicle);
         harness.Store.SetInt(SavedKeys.UnlockedLevel, level);

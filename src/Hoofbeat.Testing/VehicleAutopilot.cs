@@ -83,13 +83,16 @@ public sealed class VehicleAutopilot
         return driven;
     }
 
-    /// <summary>Full throttle at <paramref name="target"/>, as a careless player would, until the scene is left.</summary>
-    public float DriveInto(Func<Vector3> target, float maxSeconds)
+    /// <summary>
+    /// Full throttle at <paramref name="target"/>, as a careless player would, until the scene is left
+    /// or <paramref name="until"/> holds.
+    /// </summary>
+    public float DriveInto(Func<Vector3> target, float maxSeconds, Func<bool>? until = null)
     {
         var scene = _h.ActiveScene;
         var driven = 0f;
         while (driven < maxSeconds && _h.ActiveScene == scene && !_h.Engine.SceneManager.IsLoadPending
-            && HudCameraScript.Instance?.Vehicle is { } vehicle)
+            && until?.Invoke() != true && HudCameraScript.Instance?.Vehicle is { } vehicle)
         {
             var to = Flat(target()) - Flat(vehicle.Transform.Position);
             var forward = Flat(vehicle.Transform.Forward);

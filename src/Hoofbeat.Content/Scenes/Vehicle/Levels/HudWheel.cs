@@ -10,12 +10,12 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// The steering-wheel layout: one big wheel under the left thumb, its left half turning left and its
 /// right half right, with a hub that leans the way the car is steered.
 /// </summary>
-internal static class HudWheel
+public static class HudWheel
 {
     public const string Name = "Steering Wheel";
     private const int Size = 300;
 
-    public static SceneObject Build(SceneObject canvas, HudPedals pedals)
+    internal static SceneObject Build(SceneObject canvas, HudPedals pedals)
     {
         var wheel = Boxes.Pinned(Name, canvas, Anchors.BottomLeft, new Vector2(200f, 170f), new Vector2(Size, Size)).Object;
         var rim = wheel.AddComponent<Image>();

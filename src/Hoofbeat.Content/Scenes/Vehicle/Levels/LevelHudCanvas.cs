@@ -15,7 +15,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// question, the skip-intro button and the loading cover the HUD switches on and off. Every button
 /// clicks.
 /// </summary>
-internal static class LevelHudCanvas
+public static class LevelHudCanvas
 {
     public const string CanvasName = "Level HUD";
     public const string SkipDialogName = "Skip Dialog";
@@ -23,7 +23,7 @@ internal static class LevelHudCanvas
     private static readonly Vector2 Plate = new(220f, 70f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public static SceneObject Build(HudCameraScript hud)
+    internal static SceneObject Build(HudCameraScript hud)
     {
         var canvas = Boxes.Canvas(CanvasName, 5);
         var raycaster = canvas.GetComponent<GraphicRaycaster>()!;
