@@ -32,10 +32,10 @@ public static class HudWheel
         var size = new Vector2(Size / 2f, Size);
         var obj = Boxes.Box(name, wheel, new Vector2(side * Size / 4f, 0f), size);
         var image = obj.AddComponent<Image>();
-        image.Color = new Hoofbeat.Engine.UI.Color(1f, 1f, 1f, 0.06f);
+        image.Color = new Hoofbeat.Engine.UI.Color(1f, 1f, 1f, 0f);
         var button = obj.AddComponent<Hoofbeat.Game.Input.TouchButton>();
         button.buttonImage = image;
-        button.normalColor = new Hoofbeat.Engine.UI.Color(1f, 1f, 1f, 0.06f);
+        button.normalColor = new Hoofbeat.Engine.UI.Color(1f, 1f, 1f, 0f);
         button.pressedColor = new Hoofbeat.Engine.UI.Color(1f, 0.85f, 0.4f, 0.35f);
         button.disabledColor = button.normalColor;
         Labels.Words("Text", obj, new Vector2(side * 30f, 0f), new Vector2(100f, 60f), chinese, english, 30, Palette.Cream);

@@ -32,7 +32,7 @@ public static class LevelHudCanvas
         Points(canvas, hud);
 
         var skipLevel = SkipDialog(canvas, hud);
-        ClickButton(canvas, "Skip Level", Anchors.TopRight, new Vector2(-430f, -60f), "跳关", "Skip", () =>
+        ClickButton(canvas, "Skip Level", TopLeft, new Vector2(95f, -150f), "跳过本关", "Skip level", () =>
         {
             hud.skipLevelButtonClick();
             skipLevel.SetActive(true);
@@ -45,7 +45,7 @@ public static class LevelHudCanvas
         pauseKeys.keys.AddRange([Key.P, Key.Escape]);
         pauseKeys.padButtons.Add(GamepadButton.Start);
         pauseKeys.padPlaysHere = true;
-        var skip = ClickButton(canvas, "Skip Intro", Anchors.BottomRight, new Vector2(-120f, 330f), "跳过", "Skip", Clicking(hud, hud.skipintro));
+        var skip = ClickButton(canvas, "Skip Intro", Anchors.BottomRight, new Vector2(-130f, 330f), "跳过片头", "Skip intro", Clicking(hud, hud.skipintro));
         hud.skipintrobtn = skip;
 
         var manager = canvas.AddComponent<TouchButtonManager>();
@@ -89,16 +89,16 @@ public static class LevelHudCanvas
 
     private static void ControlToggle(SceneObject canvas, HudCameraScript hud, SceneObject arrows, SceneObject wheel)
     {
-        var size = new Vector2(200f, 80f);
-        var obj = Boxes.Pinned("Control Toggle", canvas, TopLeft, new Vector2(120f, -60f), size).Object;
+        var size = new Vector2(210f, 80f);
+        var obj = Boxes.Pinned("Control Toggle", canvas, TopLeft, new Vector2(125f, -60f), size).Object;
         var image = obj.AddComponent<Image>();
         image.Color = Palette.HudButton;
         var toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = image;
-        var mark = Boxes.Filled("Mark", obj, new Vector2(-70f, 0f), new Vector2(30f, 30f), Palette.Gold);
+        var mark = Boxes.Filled("Mark", obj, new Vector2(-80f, 0f), new Vector2(26f, 26f), Palette.Gold);
         mark.RaycastTarget = false;
         toggle.Graphic = mark;
-        Labels.Words("Label", obj, new Vector2(20f, 0f), new Vector2(150f, 70f), "按键 / 方向盘", "Keys / Wheel", FontSizes.Small, Palette.Cream);
+        Labels.Words("Label", obj, new Vector2(15f, 0f), new Vector2(160f, 70f), "按键 / 方向盘", "Keys / Wheel", FontSizes.Small, Palette.Cream);
         hud.settingtoggle = toggle;
         var controls = obj.AddComponent<HudControls>();
         controls.toggle = toggle;
@@ -160,7 +160,8 @@ public static class LevelHudCanvas
 
     private static SceneObject ClickButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string chinese, string english, Action onClick)
     {
-        var size = new Vector2(100f, 80f);
+        // Two-word captions get a wider plate.
+        var size = new Vector2(english.Contains(' ', StringComparison.Ordinal) ? 150f : 100f, 80f);
         var obj = Boxes.Pinned(name, canvas, anchor, offset, size).Object;
         Buttons.Tinted(obj, size, Palette.HudButton, chinese, english, FontSizes.Small, Palette.Cream, onClick);
         return obj;
