@@ -21,13 +21,11 @@ public static class GameContent
         _ => throw new ArgumentException($"No game named '{game}'.", nameof(game)),
     };
 
-    /// <summary>The shell game's list: its chain opens it, and every other scene follows for jumping in by name.</summary>
+    /// <summary>The shell game's list: its chain opens it, and the scenes opened only by name follow.</summary>
     public static SceneList CreateScenes()
     {
         var scenes = new SceneList();
         Scenes.Shell.ShellSceneList.AddTo(scenes);
-        Scenes.Vehicle.VehicleSceneList.AddTo(scenes);
-        Scenes.Vehicle.Levels.VehicleLevels.AddTo(scenes);
         scenes.Add(SceneNames.Placeholder, Scenes.PlaceholderScene.Build);
         AddDemoScenes(scenes);
         return scenes;

@@ -30,7 +30,7 @@ public sealed class VehicleLevelRig : IDisposable
         store.SetInt(SavedKeys.Vehicle, 1);
         var h = new GameHarness(new HarnessOptions
         {
-            Scenes = GameContent.CreateScenes(),
+            Scenes = GameContent.CreateScenes(GameContent.VehicleGame),
             Assets = GameContent.RegisterAssets,
             Store = store,
         });

@@ -18,7 +18,7 @@ internal sealed class SoakGame : IDisposable
 
     private readonly DesktopHost _host;
 
-    public SoakGame(string saveFolder, ErrorLineCounter errors, TextWriter output)
+    public SoakGame(string saveFolder, ErrorLineCounter errors, TextWriter output, string game = GameContent.ShellGame)
     {
         var storeLog = new Log();
         storeLog.AddSink(errors);
@@ -30,7 +30,7 @@ internal sealed class SoakGame : IDisposable
         Engine = new GameEngine(new EngineOptions
         {
             Host = _host,
-            Scenes = GameContent.CreateScenes(),
+            Scenes = GameContent.CreateScenes(game),
             Assets = assets,
             Store = SqliteStore.Open(Path.Combine(saveFolder, StoreLocation.FileName), storeLog),
             Seed = Seed,

@@ -36,7 +36,7 @@ public static class SoakRunner
     {
         var errors = new ErrorLineCounter(output);
         using var shell = new SoakGame(Path.Combine(folder, "shell"), errors, output);
-        using var vehicle = new SoakGame(Path.Combine(folder, "vehicle"), errors, output);
+        using var vehicle = new SoakGame(Path.Combine(folder, "vehicle"), errors, output, Content.GameContent.VehicleGame);
         var sampler = new SoakSampler([shell.Engine, vehicle.Engine], errors);
         var judge = new SoakJudge(tolerance);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {minutes:0.##} minutes, saves in {folder}"));

@@ -60,7 +60,7 @@ public sealed class SoakTourTests : IDisposable
     public void A_pass_through_the_vehicle_game_drives_all_fifteen_levels_and_reaches_game_over()
     {
         var errors = new ErrorLineCounter(TextWriter.Null);
-        using var game = new SoakGame(_folder, errors, _output);
+        using var game = new SoakGame(_folder, errors, _output, Hoofbeat.Content.GameContent.VehicleGame);
 
         var scenes = Run(game, new VehicleTour(game.Player).Cycle());
 

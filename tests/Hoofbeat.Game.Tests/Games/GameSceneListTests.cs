@@ -37,6 +37,37 @@ public class GameSceneListTests
     }
 
     [Fact]
+    public void Each_list_holds_only_its_own_games_scenes_and_the_vehicle_list_carries_game_play_and_the_policy()
+    {
+        var shell = GameContent.CreateScenes(GameContent.ShellGame).Scenes.Select(s => s.Name).ToList();
+        var vehicle = GameContent.CreateScenes(GameContent.VehicleGame).Scenes.Select(s => s.Name).ToList();
+
+        Assert.DoesNotContain(SceneNames.MainMenu, shell);
+        Assert.DoesNotContain(SceneNames.GameOver, shell);
+        Assert.DoesNotContain(SceneNames.GamePlay, shell);
+        Assert.DoesNotContain(shell, n => n.StartsWith(SceneNames.LevelPrefix, StringComparison.Ordinal));
+        Assert.Contains(SceneNames.GamePlay, vehicle);
+        Assert.Contains(SceneNames.PrivacyPolicy, vehicle);
+        Assert.Contains(SceneNames.PrivacyPolicy, shell);
+    }
+
+    [Fact]
+    public void The_host_can_open_the_privacy_policy_from_the_vehicle_menu_and_it_leads_back_to_the_menu()
+    {
+        using var h = GameHarness.ForVehicle();
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MainMenu, 6f));
+        h.Step(0.5f);
+        var loaded = new List<string>();
+        h.Engine.SceneManager.SceneLoaded += scene => loaded.Add(scene.Name);
+
+        h.Host.Answer("OpenPrivacyPolicy", "");
+        Assert.True(h.StepUntil(() => loaded.Count >= 2, 5f), string.Join(", ", loaded));
+
+        Assert.Equal([SceneNames.PrivacyPolicy, SceneNames.MainMenu], loaded);
+        Assert.Empty(h.Logs.OfLevel(LogLevel.Error));
+    }
+
+    [Fact]
     public void An_unknown_game_is_refused_by_name()
     {
         var refused = Assert.Throws<ArgumentException>(() => GameContent.CreateScenes("car"));

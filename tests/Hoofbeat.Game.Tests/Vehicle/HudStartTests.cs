@@ -133,32 +133,28 @@ public class HudStartTests
     }
 
     [Theory]
-    [InlineData(0, 1, "vehicle 0")]
-    [InlineData(3, 1, "vehicle 3")]
-    [InlineData(1, 0, "level 0")]
-    [InlineData(1, 3, "level 3")]
-    [InlineData(-2, -5, "vehicle -2")]
-    public void A_stored_choice_outside_the_lists_is_logged_and_the_level_still_runs(int vehicle, int level, string named)
+    [InlineData(0, 1, "vehicle 0", 1, 1)]
+    [InlineData(3, 1, "vehicle 3", 1, 1)]
+    [InlineData(1, 0, "level 0", 1, 1)]
+    [InlineData(2, 3, "level 3", 2, 1)]
+    [InlineData(-2, -5, "vehicle -2", 1, 1)]
+    public void A_stored_choice_outside_the_lists_plays_the_first_entry_with_a_warning(int vehicle, int level, string named, int driven, int played)
     {
-        using var h = Start(vehicle, level, setUp: hud => hud.mytime = 50f);
+        using var h = Start(vehicle, level);
         h.Frames(30);
 
-        Assert.Contains(h.Logs.OfLevel(LogLevel.Error), e => e.Message.Contains(named, StringComparison.Ordinal));
+        Assert.Contains(h.Logs.OfLevel(LogLevel.Warning), e => e.Message.Contains(named, StringComparison.Ordinal));
+        Assert.Empty(h.Logs.OfLevel(LogLevel.Error));
         Assert.Equal("Test", h.ActiveScene);
+        Assert.Equal($"Car {driven}", Hud.Vehicle!.Name);
+        Assert.True(h.FindObject($"Course {played}")!.ActiveSelf);
+        Assert.Equal(played, h.Store.GetInt(SavedKeys.Level));
+        Assert.Equal(driven, h.Store.GetInt(SavedKeys.Vehicle));
+        Assert.InRange(Hud.mytime, 89f, 90f);
         Hud.ResetCar1();
         Hud.switchCameraFunction();
         Hud.skipintro();
         h.Frame();
         Assert.Equal("Test", h.ActiveScene);
-    }
-
-    [Fact]
-    public void A_level_without_its_entry_counts_down_the_time_the_scene_set()
-    {
-        using var h = Start(1, 3, setUp: hud => hud.mytime = 50f);
-        h.Step(1.5f);
-
-        Assert.InRange(Hud.mytime, 48.4f, 48.6f);
-        Assert.Equal("48Sec", Text(h, "Time text"));
     }
 }

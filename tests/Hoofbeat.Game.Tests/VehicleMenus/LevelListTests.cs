@@ -150,8 +150,7 @@ public class LevelListTests
 
     [Theory]
     [InlineData(4, 5)]
-    [InlineData(15, 16)]
-    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(14, 15)]
     public void A_watched_video_unlocks_one_more_level_in_the_time_list(int unlocked, int after)
     {
         using var h = Open("Time", unlocked);
@@ -165,6 +164,59 @@ public class LevelListTests
         Assert.Equal(1, h.Store.GetInt(SavedKeys.UnlockLevelAdd));
         Assert.Equal(Enumerable.Range(1, Math.Min(after, 15)), Unlocked(h, "Time"));
         Assert.Equal(["Reward granted"], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
+    }
+
+    [Theory]
+    [InlineData("Time", 15)]
+    [InlineData("Time", 16)]
+    [InlineData("Time", int.MaxValue)]
+    [InlineData("Score", 15)]
+    [InlineData("Score", int.MaxValue)]
+    public void Once_every_level_is_unlocked_the_unlock_button_only_says_so(string list, int unlocked)
+    {
+        using var h = Open(list, unlocked);
+
+        List(h, list).unlocklevelbutton();
+        h.Frame();
+
+        Assert.Equal(unlocked, h.Store.GetInt(SavedKeys.UnlockedLevel));
+        Assert.False(h.Store.HasKey(SavedKeys.UnlockLevelAdd));
+        Assert.DoesNotContain(h.Host.Sent, r => r.Method.Contains("ADShowVideo", StringComparison.Ordinal));
+        Assert.Equal([VehicleTexts.AllUnlocked.English], h.Host.SentNamed("ADShowTost").Select(r => r.Parameter));
+    }
+
+    [Fact]
+    public void A_video_watched_while_the_menu_is_left_still_stores_the_unlock()
+    {
+        using var h = Open("Time", 4);
+
+        List(h, "Time").unlocklevelbutton();
+        h.Engine.SceneManager.LoadScene(SceneNames.Level(1));
+        h.Frames(2);
+        Assert.Equal(SceneNames.Level(1), h.ActiveScene);
+        h.Host.Answer("callMsg", "ok");
+        h.Frame();
+
+        Assert.Equal(5, h.Store.GetInt(SavedKeys.UnlockedLevel));
+        Assert.Equal(1, h.Store.GetInt(SavedKeys.UnlockLevelAdd));
+        Assert.Empty(h.Logs.OfLevel(LogLevel.Error));
+    }
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void A_second_pick_while_the_first_level_loads_changes_nothing(string list)
+    {
+        using var h = Open(list, 5);
+
+        List(h, list).LoadLevel("2");
+        List(h, list).LoadLevel("4");
+        List(h, list).selectlevel();
+
+        Assert.Equal(2, h.Store.GetInt(SavedKeys.Level));
+        Assert.Equal(2, List(h, list).LevelNum);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.Level(2), 5f));
+        Assert.Equal(2, h.Store.GetInt(SavedKeys.Level));
+        Assert.True(h.Logs.Contains("Levelselection: level 2 is loading, the pick is ignored"));
     }
 
     [Fact]
@@ -184,7 +236,7 @@ public class LevelListTests
 
     [Theory]
     [InlineData(4, 5)]
-    [InlineData(15, 16)]
+    [InlineData(14, 15)]
     public void The_score_list_unlocks_at_once_without_a_video(int unlocked, int after)
     {
         using var h = Open("Score", unlocked);

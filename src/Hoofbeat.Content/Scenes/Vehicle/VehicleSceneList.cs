@@ -3,7 +3,11 @@ using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
 
-/// <summary>The vehicle game's splash, menu and game-over scenes; its levels are added by their own list.</summary>
+/// <summary>
+/// The vehicle game's splash, menu, game-over and privacy-policy scenes; its levels are added by their
+/// own list. The host can open the policy from this game too, and the policy leads on to build index 1,
+/// this game's menu.
+/// </summary>
 public static class VehicleSceneList
 {
     /// <summary>The game's own opening: the splash first, so it is the scene that opens, then the menu it hands over to.</summary>
@@ -11,6 +15,7 @@ public static class VehicleSceneList
     {
         scenes.Add(VehicleSplashScene.Name, VehicleSplashScene.Build);
         AddTo(scenes);
+        scenes.Add(SceneNames.PrivacyPolicy, Consent.PrivacyPolicyScene.Build);
     }
 
     /// <summary>The menu and game-over scenes alone, for a list that opens elsewhere.</summary>

@@ -16,6 +16,7 @@ internal static class CrashOutcome
     {
         if (LevelExit.IsLeaving(engine))
         {
+            LevelExit.LogIgnored(engine, LevelOutcome.Crash);
             return;
         }
 

@@ -30,12 +30,15 @@ public sealed class FinalGameOver : Component
     public AudioClip? CrashClip;
 
     private int totalEarning;
+    private bool leaving;
 
     /// <summary>The money after this level's earning was banked.</summary>
     public int TotalEarning => totalEarning;
 
     protected override void OnCreate()
     {
+        // Whatever clock the level left behind, this screen runs at normal speed.
+        Engine.Clock.TimeScale = 1f;
         if (Engine.Store.GetInt(SavedKeys.Level) == SceneNames.LevelCount)
         {
             nextbtn?.SetActive(false);
@@ -72,7 +75,7 @@ public sealed class FinalGameOver : Component
 
     public void Restart()
     {
-        if (Loadable(SceneNames.Level(Engine.Store.GetInt(SavedKeys.Level))))
+        if (!leaving && Loadable(SceneNames.Level(Engine.Store.GetInt(SavedKeys.Level))))
         {
             StartSequence(Wait());
         }
@@ -81,8 +84,13 @@ public sealed class FinalGameOver : Component
     public void Next()
     {
         var level = Engine.Store.GetInt(SavedKeys.Level);
-        if (level < SceneNames.LevelCount && Exists(SceneNames.Level(level + 1)))
+        if (leaving)
         {
+            Log.Info("FinalGameOver: already loading, Next ignored");
+        }
+        else if (level < SceneNames.LevelCount && Exists(SceneNames.Level(level + 1)))
+        {
+            leaving = true;
             loading?.SetActive(true);
             Engine.Store.SetInt(SavedKeys.Level, level + 1);
             StartSequence(Wait2());
@@ -93,7 +101,7 @@ public sealed class FinalGameOver : Component
 
     public void mainMenu()
     {
-        if (Loadable(SceneNames.MainMenu))
+        if (!leaving && Loadable(SceneNames.MainMenu))
         {
             StartSequence(Wait1());
         }
@@ -143,6 +151,7 @@ public sealed class FinalGameOver : Component
         }
 
         loading?.SetActive(true);
+        leaving = true;
         return true;
     }
 

@@ -157,6 +157,13 @@ public sealed partial class HudCameraScript
     {
         if (LevelExit.IsLeaving(Engine))
         {
+            // Said once: a time-up is asked for on every frame of a restart's wait.
+            if (!_toldIgnored)
+            {
+                _toldIgnored = true;
+                LevelExit.LogIgnored(Engine, outcome);
+            }
+
             return;
         }
 

@@ -44,6 +44,7 @@ public sealed partial class HudCameraScript : Component
     private int cameraPosition;
     private bool isPause;
     private bool _leaving;
+    private bool _toldIgnored;
     private GamePanel? _panel;
     private bool _panelMissing;
 
@@ -78,6 +79,17 @@ public sealed partial class HudCameraScript : Component
         levelpref = Engine.Store.GetInt(SavedKeys.Level);
         Engine.Device.NeverSleep = true;
         var level = Pick(levels, levelpref, "level");
+        if (level is not null && (levelpref < 1 || levelpref > levels.Length))
+        {
+            // What is played is level 1, and the restart and game-over screen must say so too.
+            levelpref = 1;
+            Engine.Store.SetInt(SavedKeys.Level, 1);
+        }
+
+        if (Loader is not null && (vehicle < 1 || vehicle > BicycleList.Length))
+        {
+            Engine.Store.SetInt(SavedKeys.Vehicle, 1);
+        }
         level?.EndPoint?.Parent?.Object.SetActive(true);
         Loader?.SetActive(true);
         if (loaderspawnobj is not null)
@@ -189,13 +201,20 @@ public sealed partial class HudCameraScript : Component
         Loader.Transform.Rotation = start.Rotation;
     }
 
-    // The menus always store a valid choice, but a stale or edited store must not crash the level.
+    // The menus always store a valid choice, but a stale or edited store must not leave the level
+    // empty: the first entry is played instead.
     private T? Pick<T>(T?[] list, int number, string what)
         where T : class
     {
         if (number >= 1 && number <= list.Length && list[number - 1] is { } item)
         {
             return item;
+        }
+
+        if (list.Length > 0 && list[0] is { } first)
+        {
+            Log.Warning($"HudCameraScript: no {what} {number} among {list.Length}, playing the first");
+            return first;
         }
 
         Log.Error($"HudCameraScript: no {what} {number} among {list.Length}");

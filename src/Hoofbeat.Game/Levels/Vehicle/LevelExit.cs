@@ -11,4 +11,7 @@ internal static class LevelExit
 {
     public static bool IsLeaving(GameEngine engine) =>
         engine.SceneManager.IsLoadPending || HudCameraScript.Instance is { IsLeaving: true };
+
+    public static void LogIgnored(GameEngine engine, string outcome) =>
+        engine.Log.Info($"LevelExit: {outcome} ignored, the level is already on its way out");
 }

@@ -74,6 +74,11 @@ public abstract class LevelList : Component
 
     public void LoadLevel(string levelName)
     {
+        if (IgnoredWhileLoading())
+        {
+            return;
+        }
+
         playClickSound();
         // The number comes from scene data as text; a bad one is reported and the pick ignored.
         if (!int.TryParse(levelName?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var picked))
@@ -95,6 +100,11 @@ public abstract class LevelList : Component
 
     public void selectlevel()
     {
+        if (IgnoredWhileLoading())
+        {
+            return;
+        }
+
         Engine.Store.SetInt(SavedKeys.Level, levelNum);
         if (Locked)
         {
@@ -170,16 +180,40 @@ public abstract class LevelList : Component
 
     public void playClickSound() => MenuSound.Play(this, click);
 
-    /// <summary>The unlock itself, after any video: one more level, saturating so a huge count never wraps to "all locked".</summary>
+    /// <summary>The unlock itself, after any video: one more level, shown on the lock icons at once.</summary>
     protected void UnlockOneMore()
     {
-        var store = Engine.Store;
+        StoreOneMore(Engine);
+        unlockLevelNum = Engine.Store.GetInt(SavedKeys.UnlockedLevel);
+        unlockLevels(unlockLevelNum);
+    }
+
+    /// <summary>
+    /// The stored part of an unlock, saturating so a huge count never wraps to "all locked". It needs no
+    /// list: a video's answer can arrive after the list has gone with its scene, and the reward stands.
+    /// </summary>
+    protected static void StoreOneMore(Hoofbeat.Engine.GameEngine engine)
+    {
+        var store = engine.Store;
         var unlocked = store.GetInt(SavedKeys.UnlockedLevel);
         store.SetInt(SavedKeys.UnlockedLevel, unlocked == int.MaxValue ? unlocked : unlocked + 1);
         store.SetInt(SavedKeys.UnlockLevelAdd, 1);
-        Engine.SaveNow();
-        unlockLevelNum = store.GetInt(SavedKeys.UnlockedLevel);
-        unlockLevels(unlockLevelNum);
+        engine.SaveNow();
+    }
+
+    /// <summary>True once every level's lock is open: one more unlock would give the player nothing.</summary>
+    protected bool AllUnlocked => unlockLevelNum >= SceneNames.LevelCount;
+
+    // The first pick stands while its scene loads: a second would rewrite "Level" under it.
+    private bool IgnoredWhileLoading()
+    {
+        if (!loadStarted)
+        {
+            return false;
+        }
+
+        Log.Info($"Levelselection: level {Number(levelNum)} is loading, the pick is ignored");
+        return true;
     }
 
     protected IEnumerator WaitforBack()

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
@@ -18,23 +19,38 @@ public sealed class Levelselection : LevelList
 
     protected override bool LogsButtons => true;
 
-    public override void unlocklevelbutton() =>
-        ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, watched =>
+    public override void unlocklevelbutton()
+    {
+        if (AllUnlocked)
         {
-            // The answer may come after the menu scene has gone.
-            if (IsDestroyed)
-            {
-                return;
-            }
+            // No video for a reward that would open nothing.
+            ClientIdeSystem.Control(ClientIde.Toast, VehicleTexts.AllUnlocked.Current);
+            return;
+        }
 
-            if (!watched)
-            {
-                ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
-                return;
-            }
+        ClientIdeSystem.Control(ClientIde.Video, VideoReward, true, Rewarded(Engine, this));
+    }
 
-            playClickSound();
-            UnlockOneMore();
-            ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
-        });
+    // Built outside the instance on purpose: an answer whose list has gone is still paid, so the
+    // callback must not count as the list's own (those are dropped with their owner).
+    private static Action<bool> Rewarded(Hoofbeat.Engine.GameEngine engine, Levelselection list) => watched =>
+    {
+        if (!watched)
+        {
+            ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.VideoNotFinished.Current);
+            return;
+        }
+
+        if (list.IsDestroyed)
+        {
+            StoreOneMore(engine);
+        }
+        else
+        {
+            list.playClickSound();
+            list.UnlockOneMore();
+        }
+
+        ClientIdeSystem.Control(ClientIde.Toast, PlayerTexts.RewardGiven.Current);
+    };
 }

@@ -1,4 +1,6 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Levels.Vehicle;
 
 namespace Hoofbeat.Game.Levels.VehicleMenus;
 
@@ -17,6 +19,12 @@ public sealed class LevelselectionScore : LevelList
     public override void unlocklevelbutton()
     {
         playClickSound();
+        if (AllUnlocked)
+        {
+            ClientIdeSystem.Control(ClientIde.Toast, VehicleTexts.AllUnlocked.Current);
+            return;
+        }
+
         UnlockOneMore();
     }
 }

@@ -30,7 +30,12 @@ public sealed class MainMenu : Component
 
     private bool check;
 
-    protected override void OnCreate() => Engine.Device.NeverSleep = true;
+    // A level left paused or in slow motion must not carry its clock into the menu.
+    protected override void OnCreate()
+    {
+        Engine.Device.NeverSleep = true;
+        Engine.Clock.TimeScale = 1f;
+    }
 
     protected override void OnEnable()
     {

@@ -5,13 +5,15 @@ using Hoofbeat.Game.Levels.Vehicle;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
-/// <summary>Binds the HUD's pedal and steer buttons to the pedals of the vehicle the HUD put on the road.</summary>
+/// <summary>Binds the HUD's pedal, steer and wheel buttons to the pedals of the vehicle the HUD put on the road.</summary>
 public sealed class HudPedals : Component
 {
     public TouchButton? gas;
     public TouchButton? brake;
     public TouchButton? left;
     public TouchButton? right;
+    public TouchButton? wheelLeft;
+    public TouchButton? wheelRight;
 
     private VehiclePedals? _pedals;
 
@@ -29,6 +31,8 @@ public sealed class HudPedals : Component
         Bind(brake, on => pedals.Brake = on);
         Bind(left, on => pedals.Left = on);
         Bind(right, on => pedals.Right = on);
+        Bind(wheelLeft, on => pedals.Left = on);
+        Bind(wheelRight, on => pedals.Right = on);
     }
 
     // A pedal held while the HUD goes away must not keep the car driving.

@@ -8,7 +8,7 @@ namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 /// <summary>
 /// The parking spot at the end of a course: the driven vehicle completes the level by standing on it,
 /// slowed down, for <see cref="HoldSeconds"/> once every checkpoint gate of the course has been passed.
-/// Driving through at speed or skipping a gate does not count.
+/// Driving through at speed or skipping a gate does not count; a missed gate is told on screen.
 /// </summary>
 public sealed class ParkingFinish : Component
 {
@@ -47,6 +47,7 @@ public sealed class ParkingFinish : Component
             {
                 _toldMissing = true;
                 Log.Info($"ParkingFinish: {passed} of {requiredCheckpoints} checkpoints passed");
+                Engine.Find<HudNotice>()?.Show(VehicleTexts.GateMissed(passed, requiredCheckpoints));
             }
 
             return;
@@ -66,7 +67,12 @@ public sealed class ParkingFinish : Component
         }
     }
 
-    protected override void OnTriggerExit(Collider other) => _held = 0f;
+    // Leaving the pad forgets the hold, and a return with a gate still missed is told again.
+    protected override void OnTriggerExit(Collider other)
+    {
+        _held = 0f;
+        _toldMissing = false;
+    }
 
     private static bool IsPartOf(Collider collider, SceneObject vehicle)
     {

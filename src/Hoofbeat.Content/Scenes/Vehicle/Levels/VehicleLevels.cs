@@ -1,7 +1,5 @@
 using System.Numerics;
-using Hoofbeat.Content.Models;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
@@ -11,7 +9,10 @@ using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
-/// <summary>The vehicle game's level scenes "Level1" … "Level15", each built from its plan.</summary>
+/// <summary>
+/// The vehicle game's level scenes: "Level1" … "Level15", each carrying its own course, and
+/// "Game Play", which carries all fifteen and plays the one the stored level names.
+/// </summary>
 public static class VehicleLevels
 {
     public const string HudName = "HUD";
@@ -25,24 +26,73 @@ public static class VehicleLevels
         {
             scenes.Add(SceneNames.Level(plan.Number), scene => Build(scene, plan));
         }
+
+        scenes.Add(SceneNames.GamePlay, BuildGamePlay);
     }
 
     public static void Build(SceneBuilder scene, LevelPlan plan)
     {
+        Common(scene, plan.Number);
         var layout = CourseLayout.Walk(plan.Legs);
+        CourseGround.AddGround(scene, layout);
+        var info = AddCourse(scene, plan, layout);
+
+        // The HUD picks by the stored level; every slot carries this scene's course, so it is the one played.
+        var infos = new LevelInfo?[LevelPlans.All.Length];
+        Array.Fill(infos, info);
+        var starts = new CourseLayout[LevelPlans.All.Length];
+        Array.Fill(starts, layout);
+        AddHud(scene, infos, starts);
+    }
+
+    /// <summary>
+    /// All fifteen courses, switched off; the HUD switches on the stored level's, and its ground comes
+    /// on with it. A switched-off course is never updated, drawn or simulated, so the others cost only
+    /// their building.
+    /// </summary>
+    public static void BuildGamePlay(SceneBuilder scene)
+    {
+        Common(scene, 0);
+        var infos = new LevelInfo?[LevelPlans.All.Length];
+        var layouts = new CourseLayout[LevelPlans.All.Length];
+        foreach (var plan in LevelPlans.All)
+        {
+            var layout = CourseLayout.Walk(plan.Legs);
+            CourseGround.AddGround(scene, layout);
+            var ground = scene.Roots[^1];
+            ground.SetActive(false);
+            var info = AddCourse(scene, plan, layout);
+            info.EndPoint!.Parent!.Object.AddComponent<CourseCompanions>().companions.Add(ground);
+            infos[plan.Number - 1] = info;
+            layouts[plan.Number - 1] = layout;
+        }
+
+        AddHud(scene, infos, layouts);
+    }
+
+    private static LevelSceneKeys Common(SceneBuilder scene, int level)
+    {
         var keys = scene.Add("Level Keys").AddComponent<LevelSceneKeys>();
-        keys.level = plan.Number;
+        keys.level = level;
+        keys.levelCount = LevelPlans.All.Length;
         keys.vehicleCount = LevelFleet.Count;
 
         var events = scene.Add("EventSystem");
         events.AddComponent<StandaloneInputModule>();
         events.AddComponent<EventSystem>();
-        CourseGround.AddGround(scene, layout);
+        return keys;
+    }
 
+    private static LevelInfo AddCourse(SceneBuilder scene, LevelPlan plan, CourseLayout layout)
+    {
         var course = scene.Add(LevelCourse.CourseName + " " + plan.Number);
         var info = LevelCourse.Build(course, plan, layout);
         course.SetActive(false);
+        return info;
+    }
 
+    private static void AddHud(SceneBuilder scene, LevelInfo?[] infos, CourseLayout[] layouts)
+    {
         var fleet = new SceneObject?[LevelFleet.Count];
         for (var slot = 0; slot < fleet.Length; slot++)
         {
@@ -52,25 +102,19 @@ public static class VehicleLevels
         var hudObject = scene.Add(HudName);
         var hud = hudObject.AddComponent<HudCameraScript>();
         hud.BicycleList = fleet;
-        hud.levels = Infos(plan, info);
-        hud.loaderspawnobj = SpawnGroups(scene, layout);
+        hud.levels = infos;
+        hud.loaderspawnobj = SpawnGroups(scene, layouts);
         hud.OutSideCamera = ChaseCamera(scene, fleet);
+        hud.click = VehicleClips.Click;
         scene.Add(LevelHudCanvas.Build(hud));
     }
 
-    // The HUD picks by the stored level; every slot carries this scene's course, so it is the one played.
-    private static LevelInfo?[] Infos(LevelPlan plan, LevelInfo info)
-    {
-        var infos = new LevelInfo?[LevelPlans.All.Length];
-        Array.Fill(infos, info);
-        return infos;
-    }
-
-    private static SceneObject SpawnGroups(SceneBuilder scene, CourseLayout layout)
+    private static SceneObject SpawnGroups(SceneBuilder scene, CourseLayout[] layouts)
     {
         var holder = scene.Add("Spawn Points");
-        for (var level = 1; level <= LevelPlans.All.Length; level++)
+        for (var level = 1; level <= layouts.Length; level++)
         {
+            var layout = layouts[level - 1];
             var group = new SceneObject("Spawn " + level);
             group.Transform.SetParent(holder.Transform, false);
             var start = new SceneObject("Start");
