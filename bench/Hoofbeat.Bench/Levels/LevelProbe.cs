@@ -13,15 +13,19 @@ namespace Hoofbeat.Bench.Levels;
 /// </summary>
 public static class LevelProbe
 {
-    public static int Run(int frames)
+    /// <param name="frames">Steady frames measured per level, after 600 left out.</param>
+    /// <param name="only">"shell" or "vehicle" for one level alone, e.g. to count instructions per level.</param>
+    public static int Run(int frames, string? only = null)
     {
-        using (var shell = ShellLevelRig.Open(10))
+        if (only is null or "shell")
         {
+            using var shell = ShellLevelRig.Open(10);
             Report("level 10", shell.Harness, shell.Frames, frames);
         }
 
-        using (var vehicle = VehicleLevelRig.Open(15))
+        if (only is null or "vehicle")
         {
+            using var vehicle = VehicleLevelRig.Open(15);
             Report("Level15", vehicle.Harness, vehicle.Frames, frames);
         }
 
