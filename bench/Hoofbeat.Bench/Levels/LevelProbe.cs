@@ -56,22 +56,6 @@ public static class LevelProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated ~{n * 100} kB of {type}"));
         }
 
-        // Which frames allocate, and how much: a steady cost shows in every frame, a periodic one in a few.
-        var sizes = new Dictionary<long, int>();
-        for (var i = 0; i < Math.Min(count, 600); i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames(1);
-            var took = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (took > 0)
-            {
-                sizes[took] = sizes.GetValueOrDefault(took) + 1;
-            }
-        }
-
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  of 600 frames {sizes.Values.Sum()} allocate: {string.Join(", ", sizes.OrderByDescending(p => p.Value).Take(8).Select(p => $"{p.Value} x {p.Key} B"))}"));
-
         var world = h.Engine.Physics().World;
         var awake = 0;
         var dynamic = 0;

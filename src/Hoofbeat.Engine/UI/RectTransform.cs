@@ -178,38 +178,11 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>
-    /// The same matrix and size as <see cref="LocalToScreenMatrix"/> and <see cref="Size"/>, given the
-    /// placement of the parent's rectangle (null when the parent has none).
-    /// </summary>
-    internal ScreenPlacement PlaceUnder(in ScreenPlacement? parent)
-    {
-        if (IsRootCanvas(out var canvas))
-        {
-            var f = canvas.ScaleFactor;
-            return new ScreenPlacement(
-                Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(canvas.ScreenSize / 2f), canvas.Size, Half);
-        }
-
-        if (parent is not { } p)
-        {
-            return new ScreenPlacement(
-                LocalMatrix(Vector2.Zero) * Matrix3x2.CreateTranslation(Canvas.ScreenSizeOf(Object) / 2f), SizeDelta, Pivot);
-        }
-
-        var pr = p.Rect;
-        var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
-        var local = LocalMatrix(pr.Min + pr.Size * anchor);
-        return new ScreenPlacement(local * p.ToScreen, SizeDelta + (AnchorMax - AnchorMin) * p.Size, Pivot);
-    }
-
-    private Matrix3x2 LocalMatrix() => LocalMatrix(AnchorReference());
-
-    private Matrix3x2 LocalMatrix(Vector2 anchorReference)
+    private Matrix3x2 LocalMatrix()
     {
         var scale = Transform.LocalScale;
         var angle = VectorMath.ToEuler(Transform.LocalRotation).Z * VectorMath.Deg2Rad;
-        var position = anchorReference + AnchoredPosition;
+        var position = AnchorReference() + AnchoredPosition;
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);
         if (angle != 0f)
         {
