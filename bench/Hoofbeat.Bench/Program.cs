@@ -8,7 +8,7 @@ public static class Program
 {
     /// <summary>
     /// "fuzz COUNT [SEED] [copies]" sends hostile inbound texts and exits non-zero if any exception escaped;
-    /// "probe [FRAMES]" prints time, bytes and awake bodies per steady frame of both fullest levels;
+    /// "probe [FRAMES] [shell|vehicle]" prints time, bytes and awake bodies per steady frame of both fullest levels;
     /// anything else goes to the benchmark switcher.
     /// </summary>
     public static int Main(string[] args)
@@ -22,7 +22,7 @@ public static class Program
 
         if (args.Length > 0 && args[0] == "probe")
         {
-            return Levels.LevelProbe.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200);
+            return Levels.LevelProbe.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

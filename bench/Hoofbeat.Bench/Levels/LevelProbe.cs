@@ -13,15 +13,21 @@ namespace Hoofbeat.Bench.Levels;
 /// </summary>
 public static class LevelProbe
 {
-    public static int Run(int frames)
+    private const int WarmUpFrames = 5000;
+
+    /// <param name="frames">Steady frames measured per level, after the warm-up left out.</param>
+    /// <param name="only">"shell" or "vehicle" for one level alone, e.g. to count instructions per level.</param>
+    public static int Run(int frames, string? only = null)
     {
-        using (var shell = ShellLevelRig.Open(10))
+        if (only is null or "shell")
         {
+            using var shell = ShellLevelRig.Open(10);
             Report("level 10", shell.Harness, shell.Frames, frames);
         }
 
-        using (var vehicle = VehicleLevelRig.Open(15))
+        if (only is null or "vehicle")
         {
+            using var vehicle = VehicleLevelRig.Open(15);
             Report("Level15", vehicle.Harness, vehicle.Frames, frames);
         }
 
@@ -30,18 +36,21 @@ public static class LevelProbe
 
     private static void Report(string name, GameHarness h, Action<int> frames, int count)
     {
-        frames(600);
-        using var sampler = new AllocationSampler();
-        sampler.Start();
+        // Long enough for the hot methods to reach their optimised tier; timed without the allocation
+        // sampler, whose runtime events would slow the frames.
+        frames(WarmUpFrames);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         frames(count);
         watch.Stop();
-        sampler.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var perFrame = watch.Elapsed.TotalMicroseconds / count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame"));
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        frames(count);
+        sampler.Stop();
         foreach (var (type, n) in sampler.Types.OrderByDescending(p => p.Value).Take(12))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated ~{n * 100} kB of {type}"));

@@ -10,6 +10,13 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement worked out on demand and kept until this transform or one above it changes.
+    // A valid cache below an invalid one cannot exist, so invalidation stops where it finds one.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid;
+    private bool _worldRotationValid;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
@@ -25,13 +32,19 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform; renderers and bodies compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when the world placement may have changed since it was last read: a change of this
+    /// transform or of any above it. Equal to a value seen at a read means the placement is the same.
+    /// </summary>
+    public int WorldVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
             _localPosition = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -41,7 +54,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Version++;
+            Changed();
         }
     }
 
@@ -51,7 +64,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -65,7 +78,19 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix: a local point p maps to p * LocalToWorld.</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldValid = true;
+            }
+
+            return _world;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -77,7 +102,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (!_worldRotationValid)
+            {
+                _worldRotation = Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+                _worldRotationValid = true;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -171,6 +206,7 @@ public sealed class Transform
         Object.Scene?.RemoveRoot(Object);
         Parent = parent;
         parent?._children.Add(this);
+        InvalidateWorld();
 
         if (worldPositionStays)
         {
@@ -180,8 +216,32 @@ public sealed class Transform
             LocalScale = SafeDivide(scale, parentScale);
         }
 
-        Version++;
+        Changed();
         Object.OnParentChanged();
+    }
+
+    private void Changed()
+    {
+        Version++;
+        InvalidateWorld();
+    }
+
+    private void InvalidateWorld()
+    {
+        WorldVersion++;
+        var cached = _worldValid || _worldRotationValid;
+        _worldValid = false;
+        _worldRotationValid = false;
+        if (!cached)
+        {
+            // Nothing below can hold a cache made from this one's: each was made through this one.
+            return;
+        }
+
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorld();
+        }
     }
 
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);

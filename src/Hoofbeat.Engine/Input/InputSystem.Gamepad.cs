@@ -33,6 +33,12 @@ public sealed partial class InputSystem
         set => _deadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxDeadZone) : DefaultDeadZone;
     }
 
+    /// <summary>No pad button held, pressed or let go this frame, and no stick or trigger off its rest.</summary>
+    public bool GamepadIdle =>
+        Array.IndexOf(_padHeld, true) < 0 && Array.IndexOf(_padDown, true) < 0 && Array.IndexOf(_padUp, true) < 0
+        && Stick(GamepadAxis.LeftX) == Vector2.Zero && Stick(GamepadAxis.RightX) == Vector2.Zero
+        && _padAxes[(int)GamepadAxis.LeftTrigger] == 0f && _padAxes[(int)GamepadAxis.RightTrigger] == 0f;
+
     public bool GetGamepadButton(GamepadButton button) => _padHeld[(int)button];
 
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];

@@ -58,6 +58,9 @@ public abstract class Collider : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The transform's world version when the synced placement was last compared with it.</summary>
+    internal int SyncedWorldVersion { get; set; } = -1;
+
     internal virtual MotionType OwnMotion => MotionType.Static;
 
     /// <summary>Whether this collider takes part now: enabled, on an active object, and in the world.</summary>

@@ -26,6 +26,9 @@ public sealed class PhysicsBody : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The transform's world version when the synced placement was last compared with it.</summary>
+    internal int SyncedWorldVersion { get; set; } = -1;
+
     public float Mass
     {
         get => _mass;

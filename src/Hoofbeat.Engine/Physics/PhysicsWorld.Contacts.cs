@@ -15,6 +15,10 @@ public sealed partial class PhysicsWorld
     private ContactSet _collisionsNow = new();
     private ContactSet _collisionsBefore = new();
 
+    // Reused for every new contact: a collision is valid only during the call that receives it.
+    private Collision? _reportA;
+    private Collision? _reportB;
+
     private void BeginContacts()
     {
         (_collisionsBefore, _collisionsNow) = (_collisionsNow, _collisionsBefore);
@@ -155,8 +159,11 @@ public sealed partial class PhysicsWorld
     {
         var point = (pair.PointA + pair.PointB) * 0.5f;
         // The world's normal pushes B away from A, so it points toward B.
-        var forA = new Collision(pair.A, pair.B, new ContactPoint(point, -pair.Normal, pair.A, pair.B), pair.VelocityAMinusB);
-        var forB = new Collision(pair.B, pair.A, new ContactPoint(point, pair.Normal, pair.B, pair.A), -pair.VelocityAMinusB);
+        // Both reports are set before either call, so each side sees the pair as it was found.
+        var forA = _reportA ??= new Collision(pair.A, pair.B, default, default);
+        var forB = _reportB ??= new Collision(pair.B, pair.A, default, default);
+        forA.Set(pair.A, pair.B, new ContactPoint(point, -pair.Normal, pair.A, pair.B), pair.VelocityAMinusB);
+        forB.Set(pair.B, pair.A, new ContactPoint(point, pair.Normal, pair.B, pair.A), -pair.VelocityAMinusB);
         Notify(pair.A, FrameHooks.CollisionEnter, pair.B, forA);
         Notify(pair.B, FrameHooks.CollisionEnter, pair.A, forB);
     }

@@ -13,15 +13,21 @@ public sealed partial class PhysicsWorld
             var body = _bodies[i];
             var rb = body.Rigid!;
             var t = body.Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+            // Unmoved since the last look (nor anything above it): no world placement to work out.
+            if (t.WorldVersion != body.SyncedWorldVersion)
             {
-                rb.Position = position;
-                rb.Orientation = rotation;
-                body.SyncedPosition = position;
-                body.SyncedRotation = rotation;
-                rb.SetActivationState(true);
+                var position = t.Position;
+                var rotation = t.Rotation;
+                if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+                {
+                    rb.Position = position;
+                    rb.Orientation = rotation;
+                    body.SyncedPosition = position;
+                    body.SyncedRotation = rotation;
+                    rb.SetActivationState(true);
+                }
+
+                body.SyncedWorldVersion = t.WorldVersion;
             }
 
             var force = body.PendingForce;
@@ -44,8 +50,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var position = c.Transform.Position;
-            var rotation = c.Transform.Rotation;
+            var t = c.Transform;
+            if (t.WorldVersion == c.SyncedWorldVersion)
+            {
+                continue;
+            }
+
+            var position = t.Position;
+            var rotation = t.Rotation;
             if (position != c.SyncedPosition || rotation != c.SyncedRotation)
             {
                 rb.Position = position;
@@ -54,6 +66,8 @@ public sealed partial class PhysicsWorld
                 c.SyncedRotation = rotation;
                 RefreshBounds(c);
             }
+
+            c.SyncedWorldVersion = t.WorldVersion;
         }
     }
 

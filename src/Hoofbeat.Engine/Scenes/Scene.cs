@@ -41,6 +41,22 @@ public sealed class Scene
         return root;
     }
 
+    /// <summary>
+    /// Takes a root out of this scene without destroying it, for reuse: switched off first, while its
+    /// components can still reach the engine, it then belongs to no scene until <see cref="Add"/> puts it back.
+    /// </summary>
+    public void Detach(SceneObject root)
+    {
+        if (root.Scene != this || root.Transform.Parent is not null || root.IsDestroyed)
+        {
+            return;
+        }
+
+        root.SetActive(false);
+        RemoveRoot(root);
+        root.SetSceneRecursive(null);
+    }
+
     internal void AddRoot(SceneObject root)
     {
         if (!_roots.Contains(root))

@@ -23,6 +23,7 @@ public sealed partial class GamepadNavigator
 
     private readonly GameEngine _engine;
     private readonly NavigationRepeat _repeat = new();
+    private readonly List<Func<bool>> _playClaims = new();
     private PointerEventData? _pointer;
     private Selectable? _focus;
     private Selectable? _pressedOn;
@@ -53,8 +54,35 @@ public sealed partial class GamepadNavigator
     /// </summary>
     public void YieldToPlay() => _playFrame = _engine.Clock.FrameCount;
 
-    /// <summary>Whether the pad belongs to play controls this frame.</summary>
-    public bool PadPlays => _engine.Clock.FrameCount - _playFrame <= 1;
+    /// <summary>
+    /// A play control's test of whether it can take the pad now (it calls <see cref="YieldToPlay"/> when
+    /// it can). Asked only while the pad is in use or the focus shows, so an idle pad costs no hit tests.
+    /// </summary>
+    public void AddPlayClaim(Func<bool> claim)
+    {
+        if (!_playClaims.Contains(claim))
+        {
+            _playClaims.Add(claim);
+        }
+    }
+
+    public void RemovePlayClaim(Func<bool> claim) => _playClaims.Remove(claim);
+
+    /// <summary>Whether the pad belongs to play controls this frame; asks them if none has said so lately.</summary>
+    public bool PadPlays
+    {
+        get
+        {
+            if (!Yielded)
+            {
+                AskPlayClaims();
+            }
+
+            return Yielded;
+        }
+    }
+
+    private bool Yielded => _engine.Clock.FrameCount - _playFrame <= 1;
 
     /// <summary>Whether a tap at the centre of <paramref name="obj"/> would land on it or on something inside it.</summary>
     public bool CanReach(SceneObject obj)
@@ -83,7 +111,12 @@ public sealed partial class GamepadNavigator
             input.SetKey(Key.Escape, false);
         }
 
-        if (PointerActive(input) || PadPlays || system is null)
+        if (!Yielded && (_shown || !input.GamepadIdle))
+        {
+            AskPlayClaims();
+        }
+
+        if (PointerActive(input) || Yielded || system is null)
         {
             Hide();
             _repeat.Reset();
@@ -115,6 +148,29 @@ public sealed partial class GamepadNavigator
         if (input.GetGamepadButtonDown(GamepadButton.B))
         {
             Back(system, input);
+        }
+    }
+
+    private void AskPlayClaims()
+    {
+        for (var i = 0; i < _playClaims.Count; i++)
+        {
+            bool claimed;
+            try
+            {
+                claimed = _playClaims[i]();
+            }
+            catch (Exception ex)
+            {
+                _engine.Log.Error($"{ex.GetType().Name} in a play control's pad claim: {ex.Message}");
+                continue;
+            }
+
+            if (claimed)
+            {
+                YieldToPlay();
+                return;
+            }
         }
     }
 

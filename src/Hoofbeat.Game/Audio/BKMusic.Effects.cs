@@ -7,7 +7,7 @@ namespace Hoofbeat.Game.Audio;
 
 public sealed partial class BKMusic
 {
-    /// <summary>A one-shot effect on its own object, removed shortly after the clip ends.</summary>
+    /// <summary>A one-shot effect on its own object, gone shortly after the clip ends.</summary>
     public void PlaySound(string res)
     {
         var clip = Engine.Assets.Load<AudioClip>(res);
@@ -17,8 +17,7 @@ public sealed partial class BKMusic
             return;
         }
 
-        var player = CreateTempSound(OneShotPrefix + res, clip, loop: false);
-        Engine.Destroy(player.Object, clip.Length + RemoveAfterClip);
+        PlayOneShot(res, clip);
     }
 
     /// <summary>A looping effect that runs until <see cref="stopSound"/> or <see cref="stopSound1"/>.</summary>
@@ -91,7 +90,8 @@ public sealed partial class BKMusic
         Engine.Destroy(player.Object, desTime);
     }
 
-    private SoundPlayer CreateTempSound(string name, AudioClip clip, bool loop)
+    /// <summary>A new sound object; with <paramref name="removeAfter"/> it is a one-shot, parked after that many seconds.</summary>
+    private SoundPlayer CreateTempSound(string name, AudioClip clip, bool loop, float removeAfter = -1f)
     {
         var obj = Engine.CreateObject(name);
         obj.Tag = Tags.TempSounds;
@@ -104,6 +104,11 @@ public sealed partial class BKMusic
         // unloaded scenes they would hold on to, from growing with every sound ever played.
         PruneGone();
         soundObjects.Add(obj);
+        if (removeAfter >= 0f)
+        {
+            _playingShots.Add((obj, Engine.Clock.Time + removeAfter));
+        }
+
         return player;
     }
 

@@ -22,11 +22,21 @@ public sealed partial class KeyboardControls : Component
     private KeyPress _jump;
     private KeyPress _attack;
     private KeyPress _pause;
+    private Func<bool>? _claim;
+    private long _claimFrame = -1;
+    private bool _claimed;
+
+    protected override void OnEnable()
+    {
+        _claim ??= ClaimPad;
+        Engine.Ui().Navigator.AddPlayClaim(_claim);
+    }
 
     protected override void OnUpdate()
     {
         var input = Engine.Input();
-        var pad = ClaimPad();
+        // An idle pad plays nothing, so its claim is not tested; the navigator asks when the pad wakes.
+        var pad = !input.GamepadIdle && ClaimPad();
         Drive(jumpButton, input.GetKey(Key.Space) || (pad && input.GetGamepadButton(GamepadButton.A)), ref _jump);
         Drive(attackButton, input.GetKey(Key.J) || input.GetMouseButton(1) || (pad && input.GetGamepadButton(GamepadButton.X)), ref _attack);
         Drive(pauseButton, input.GetKey(Key.P) || input.GetKey(Key.Escape) || (pad && input.GetGamepadButton(GamepadButton.Start)), ref _pause);
@@ -34,8 +44,21 @@ public sealed partial class KeyboardControls : Component
         DriveSticks(Vector2.Clamp(direction, -Vector2.One, Vector2.One));
     }
 
-    /// <summary>Takes the pad from the menus' focus while one of these controls can be reached.</summary>
+    /// <summary>Takes the pad from the menus' focus while one of these controls can be reached; once a frame.</summary>
     private bool ClaimPad()
+    {
+        var frame = Engine.Clock.FrameCount;
+        if (frame == _claimFrame)
+        {
+            return _claimed;
+        }
+
+        _claimFrame = frame;
+        _claimed = TestClaim();
+        return _claimed;
+    }
+
+    private bool TestClaim()
     {
         var navigator = Engine.Ui().Navigator;
         var reachable = Reachable(navigator, jumpButton) || Reachable(navigator, attackButton) || Reachable(navigator, pauseButton)
@@ -53,6 +76,11 @@ public sealed partial class KeyboardControls : Component
 
     protected override void OnDisable()
     {
+        if (_claim is not null)
+        {
+            Engine.Ui().Navigator.RemovePlayClaim(_claim);
+        }
+
         LetGo(jumpButton, ref _jump);
         LetGo(attackButton, ref _attack);
         LetGo(pauseButton, ref _pause);

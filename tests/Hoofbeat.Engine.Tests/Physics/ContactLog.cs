@@ -28,7 +28,8 @@ internal sealed class ContactLog : Component
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        Collisions.Add(collision);
+        // The world reuses the object it hands over; a log keeps its own copy.
+        Collisions.Add(collision.Copy());
         EnterTags.Add(collision.Object.Tag);
         OnEnter?.Invoke(this, collision.Collider);
     }

@@ -329,6 +329,61 @@ public class GamepadNavigatorTests
     }
 
     [Fact]
+    public void A_registered_claim_is_asked_only_once_the_pad_is_used_and_its_yes_takes_that_first_press()
+    {
+        using var m = new Menu();
+        var asked = 0;
+        var reachable = true;
+        m.Navigator.AddPlayClaim(() =>
+        {
+            asked++;
+            return reachable;
+        });
+
+        m.Ui.Harness.Frames(30);
+        Assert.Equal(0, asked);
+
+        // The very first press goes to play, not to the menus: the claim is asked before it is handled.
+        m.Press(GamepadButton.A);
+        Assert.True(asked > 0);
+        Assert.Null(m.Focus);
+        Assert.Empty(m.Clicks);
+
+        m.Ui.Harness.Frames(5);
+        var afterPlay = asked;
+        m.Ui.Harness.Frames(30);
+        Assert.Equal(afterPlay, asked);
+
+        reachable = false;
+        m.Press(GamepadButton.DPadRight);
+        Assert.Equal("TopMid", m.Focus);
+        // While the focus shows, the claim is asked each frame so a play screen can hide it at once.
+        var shown = asked;
+        m.Ui.Harness.Frames(3);
+        Assert.Equal(shown + 3, asked);
+        reachable = true;
+        m.Ui.Harness.Frame();
+        Assert.Null(m.Focus);
+    }
+
+    [Fact]
+    public void A_claim_that_throws_is_logged_and_the_next_claim_is_still_asked()
+    {
+        using var m = new Menu();
+        var secondAsked = false;
+        Func<bool> broken = () => throw new InvalidOperationException("gone");
+        m.Navigator.AddPlayClaim(broken);
+        m.Navigator.AddPlayClaim(() => secondAsked = true);
+
+        m.Press(GamepadButton.A);
+
+        Assert.True(secondAsked);
+        Assert.True(m.Navigator.PadPlays);
+        Assert.Contains(m.Ui.Harness.Logs.Entries, l => l.Message.Contains("pad claim", StringComparison.Ordinal));
+        m.Navigator.RemovePlayClaim(broken);
+    }
+
+    [Fact]
     public void Reach_means_a_tap_at_the_centre_lands_on_the_object_or_inside_it()
     {
         SceneObject plate = null!;

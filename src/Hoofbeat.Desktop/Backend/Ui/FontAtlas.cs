@@ -83,23 +83,25 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         _glyphs.Clear();
         var placed = Pack(bitmaps, out var height);
-        var rgba = new byte[AtlasWidth * height * 4];
+        // Grey and alpha, two bytes a texel: white glyphs need no colour channels of their own, and on a
+        // software renderer the texture lives in the game's memory. Samples come out as with RGBA.
+        var texels = new byte[AtlasWidth * height * 2];
         foreach (var (b, x, y) in placed)
         {
             for (var row = 0; row < b.H; row++)
             {
                 for (var col = 0; col < b.W; col++)
                 {
-                    var i = ((y + row) * AtlasWidth + x + col) * 4;
-                    rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                    rgba[i + 3] = b.Alpha[row * b.W + col];
+                    var i = ((y + row) * AtlasWidth + x + col) * 2;
+                    texels[i] = 255;
+                    texels[i + 1] = b.Alpha[row * b.W + col];
                 }
             }
 
             _glyphs[b.Codepoint] = new Glyph(x, y, b.W, b.H, b.OffsetX, b.OffsetY, b.Advance);
         }
 
-        Upload(rgba, height);
+        Upload(texels, height);
         Rebuilds++;
     }
 
@@ -168,7 +170,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         return placed!;
     }
 
-    private void Upload(byte[] rgba, int height)
+    private void Upload(byte[] texels, int height)
     {
         if (HasTexture)
         {
@@ -177,9 +179,9 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.UnloadTexture(Texture);
         }
 
-        fixed (byte* data = rgba)
+        fixed (byte* data = texels)
         {
-            var image = new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             Texture = Raylib.LoadTextureFromImage(image);
         }
 
