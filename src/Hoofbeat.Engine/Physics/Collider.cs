@@ -61,6 +61,9 @@ public abstract class Collider : Component
     /// <summary>The transform's world version when the synced placement was last compared with it.</summary>
     internal int SyncedWorldVersion { get; set; } = -1;
 
+    /// <summary>The physics step in which this collider was last placed by hand (or first attached).</summary>
+    internal long PlacedAtStep { get; set; } = -1;
+
     internal virtual MotionType OwnMotion => MotionType.Static;
 
     /// <summary>Whether this collider takes part now: enabled, on an active object, and in the world.</summary>

@@ -12,6 +12,7 @@ namespace Hoofbeat.Engine.Physics;
 public sealed class MeshCollider : Collider
 {
     private Mesh? _sharedMesh;
+    private bool _convex;
 
     public Mesh? SharedMesh
     {
@@ -20,6 +21,23 @@ public sealed class MeshCollider : Collider
         {
             _sharedMesh = value;
             Rebuild();
+        }
+    }
+
+    /// <summary>
+    /// Collide as the convex hull of the mesh's vertices: one shape instead of one per triangle, which a
+    /// moving body needs, since every triangle of a moving mesh is its own entry in the broad phase.
+    /// </summary>
+    public bool Convex
+    {
+        get => _convex;
+        set
+        {
+            if (_convex != value)
+            {
+                _convex = value;
+                Rebuild();
+            }
         }
     }
 
@@ -41,6 +59,16 @@ public sealed class MeshCollider : Collider
         for (var i = 0; i < source.Length; i++)
         {
             vertices[i] = Vector3.Transform(source[i] + Center, toBody);
+        }
+
+        if (_convex)
+        {
+            if (vertices.Length >= 4)
+            {
+                into.Add(new PointCloudShape(vertices));
+            }
+
+            return;
         }
 
         // Counted first so the index list is allocated once, at its size: a dented part rebuilds on every hit.

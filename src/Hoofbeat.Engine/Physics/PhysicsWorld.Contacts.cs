@@ -42,19 +42,44 @@ public sealed partial class PhysicsWorld
     {
         (_triggersBefore, _triggersNow) = (_triggersNow, _triggersBefore);
         _triggersNow.Clear();
+
+        // Only what moves can start or stop an overlap. Resting triggers are found from the moving
+        // shapes around them, so a course of fixed scenery costs nothing per step for itself.
         for (var i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
-            if (!trigger.IsLive)
+            if (trigger.IsLive && !Resting(trigger))
             {
-                continue;
-            }
-
-            foreach (var shape in trigger.Shapes)
-            {
-                FindOverlaps(trigger, shape);
+                foreach (var shape in trigger.Shapes)
+                {
+                    FindOverlaps(trigger, shape);
+                }
             }
         }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger && c.IsLive && !Resting(c))
+            {
+                foreach (var shape in c.Shapes)
+                {
+                    FindRestingTriggers(c, shape);
+                }
+            }
+        }
+
+        var before = _triggersBefore.Pairs;
+        for (var i = 0; i < before.Count; i++)
+        {
+            var pair = before[i];
+            if (pair.A.IsLive && pair.B.IsLive && Resting(pair.A) && Resting(pair.B))
+            {
+                _triggersNow.Add(pair);
+            }
+        }
+
+        _triggersNow.Pairs.Sort(static (a, b) => a.A.Id != b.A.Id ? a.A.Id.CompareTo(b.A.Id) : a.B.Id.CompareTo(b.B.Id));
     }
 
     private void FindOverlaps(Collider trigger, RigidBodyShape shape)
@@ -83,6 +108,36 @@ public sealed partial class PhysicsWorld
             _triggersNow.Add(new ContactPair(key, trigger, other, default, default, default, default));
         }
     }
+
+    private void FindRestingTriggers(Collider mover, RigidBodyShape shape)
+    {
+        _queryHits.Clear();
+        var box = shape.WorldBoundingBox;
+        _world.DynamicTree.Query(_queryHits, in box);
+        for (var k = 0; k < _queryHits.Count; k++)
+        {
+            if (_queryHits[k] is not RigidBodyShape triggerShape || OwnerOf(triggerShape) is not { IsTrigger: true } trigger)
+            {
+                continue;
+            }
+
+            if (!trigger.IsLive || !Resting(trigger) || trigger.Rigid == mover.Rigid || !Layers.Collides(trigger.Layer, mover.Layer))
+            {
+                continue;
+            }
+
+            var key = PairKey.Of(trigger, mover);
+            if (_triggersNow.Contains(key) || !Overlaps(triggerShape, shape))
+            {
+                continue;
+            }
+
+            _triggersNow.Add(new ContactPair(key, trigger, mover, default, default, default, default));
+        }
+    }
+
+    // Placed in the step before counts as moving too: a shape attached after that step's trigger pass is new here.
+    private bool Resting(Collider c) => IsAtRest(c) && c.PlacedAtStep < StepCount - 1;
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {

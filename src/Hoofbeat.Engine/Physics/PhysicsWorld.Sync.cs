@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
                 rb.Orientation = rotation;
                 c.SyncedPosition = position;
                 c.SyncedRotation = rotation;
+                c.PlacedAtStep = StepCount;
                 RefreshBounds(c);
             }
 

@@ -286,6 +286,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
 
         c.Rigid = rb;
         c.AttachedBody = body;
+        c.PlacedAtStep = StepCount;
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         _shapeBuffer.Clear();

@@ -53,9 +53,12 @@ public static class LevelFleet
 
         var car = VehicleModels.Build(slot, ModelName);
         car.Transform.SetParent(vehicle.Transform, false);
-        // The car collides through its own hull mesh, so a dent in the hull changes how it collides.
+        // The car collides through its own hull mesh, so a dent in the hull changes how it collides;
+        // as the hull's convex shape, since a moving body of loose triangles costs the broad phase dearly.
         var hull = Part(car, CarBuilder.HullName);
-        vehicle.AddComponent<MeshCollider>().SharedMesh = hull.SharedMesh;
+        var collider = vehicle.AddComponent<MeshCollider>();
+        collider.Convex = true;
+        collider.SharedMesh = hull.SharedMesh;
 
         var body = vehicle.AddComponent<PhysicsBody>();
         body.Mass = 1200f;
