@@ -69,6 +69,8 @@ public static class AimRange
         mover.Radius = 0.35f;
         mover.Height = 1.8f;
         mover.Center = new Vector3(0f, 0.9f, 0f);
+        // Marks the mover as this character's own; what moves it is the controller beside it.
+        body.AddComponent<CharacterMovement>();
         body.AddComponent<PlayerControl>().speed = WalkSpeed;
         var head = KindPieces.Child(body, HeadName, new Vector3(0f, EyeHeight, 0f));
         var look = body.AddComponent<CameraHandle>();
