@@ -40,6 +40,11 @@ public static class GoatSetPieceBuilder
             }
         }
 
+        if (pieces.CarVisit)
+        {
+            GoatCarVisit.Build(level);
+        }
+
         if (pieces.Flyover && goat is not null && playerCamera is not null)
         {
             GoatOpening.Build(level, goat, playerCamera);
