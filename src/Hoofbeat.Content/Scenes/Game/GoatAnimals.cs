@@ -99,8 +99,8 @@ public static class GoatAnimals
     {
         body.AddComponent<AnimalLocomotion>().AttackStrength = StrikeStrength;
         var shark = kind == AnimalKind.Pond;
-        var part = Child(body, shark ? "Jaws" : "Horns", shark ? new Vector3(0f, 0.3f, 1.5f) : new Vector3(0f, 1.3f, 1.3f));
-        Trigger(part, shark ? new Vector3(1f, 1f, 0.9f) : new Vector3(1.4f, 0.8f, 0.9f), Vector3.Zero);
+        var part = Child(body, shark ? "Jaws" : "Horns", shark ? new Vector3(0f, 0.3f, 1.7f) : new Vector3(0f, 1.2f, 1.4f));
+        Trigger(part, shark ? new Vector3(1.4f, 1.2f, 1.2f) : new Vector3(1.6f, 1f, 1.1f), Vector3.Zero);
         // The bull's horns are the harder blow.
         part.AddComponent<AttackEnemy>().damageMultiplier = shark ? 1f : 1.5f;
     }
