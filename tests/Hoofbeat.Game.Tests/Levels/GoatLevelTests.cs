@@ -19,12 +19,12 @@ public class GoatLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
-    /// <summary>The levels the goat plays; 4 (runner) and 7 (aiming) are played on foot and tested as such.</summary>
-    public static TheoryData<int> GoatLevels => new() { 1, 2, 3, 5, 6, 8, 9, 10 };
+    /// <summary>The levels the goat plays; 2 and 7 (aiming) and 4 (runner) are played on foot and tested as such.</summary>
+    public static TheoryData<int> GoatLevels => new() { 1, 3, 5, 6, 8, 9, 10 };
 
     public static TheoryData<int, GoatLevelKind> Kinds => new()
     {
-        { 1, GoatLevelKind.Goat }, { 2, GoatLevelKind.Goat }, { 3, GoatLevelKind.Goat }, { 4, GoatLevelKind.Runner },
+        { 1, GoatLevelKind.Goat }, { 2, GoatLevelKind.FirstPersonAim }, { 3, GoatLevelKind.Goat }, { 4, GoatLevelKind.Runner },
         { 5, GoatLevelKind.Goat }, { 6, GoatLevelKind.Goat }, { 7, GoatLevelKind.Aim }, { 8, GoatLevelKind.Goat },
         { 9, GoatLevelKind.Goat }, { 10, GoatLevelKind.Goat },
     };
@@ -87,7 +87,7 @@ public class GoatLevelTests
         Assert.Equal(kind, GoatLevelPlans.All[n - 1].Kind);
         Assert.Equal(kind == GoatLevelKind.Goat, h.Find<GoatCharacter>() is not null);
         Assert.Equal(kind == GoatLevelKind.Runner, h.Find<Hoofbeat.Game.Characters.Controllers.RunPlayerController>() is not null);
-        Assert.Equal(kind == GoatLevelKind.Aim, h.Find<Hoofbeat.Game.Characters.Controllers.PlayerControl>() is not null);
+        Assert.Equal(kind is GoatLevelKind.Aim or GoatLevelKind.FirstPersonAim, h.Find<Hoofbeat.Game.Characters.Controllers.PlayerControl>() is not null);
         var camera = Engine.Rendering.Camera.FindMain(h.Engine)!;
         Assert.Equal(kind == GoatLevelKind.Goat, camera.Transform.IsChildOf(h.FindObject("Camera Rig", includeInactive: true)!.Transform));
     }

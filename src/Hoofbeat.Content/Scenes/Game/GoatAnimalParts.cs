@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters.Animals;
+using Hoofbeat.Game.Characters.Controllers;
 using Hoofbeat.Game.Characters.CutScenes;
 
 namespace Hoofbeat.Content.Scenes.Game;
@@ -29,6 +30,13 @@ public static class GoatAnimalParts
             var wobble = 1f + (0.12f * MathF.Sin(a * 3f));
             var at = new Vector3(MathF.Cos(a) * radii.X * wobble, 0f, MathF.Sin(a) * radii.Y * wobble);
             points[k] = Child(route, $"Waypoint {k}", at);
+        }
+
+        // For whoever edits the level: each waypoint points at the next, and the route is marked as one.
+        route.AddComponent<GizmoVisualizer>();
+        for (var k = 0; k < points.Length - 1; k++)
+        {
+            points[k].AddComponent<Gizmoz>().target = points[k + 1].Transform;
         }
 
         return points;

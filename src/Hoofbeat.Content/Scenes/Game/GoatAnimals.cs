@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Content.Models.Animals;
 using Hoofbeat.Engine.Animation;
+using Hoofbeat.Engine.Controls.Animals;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.Characters.Animals;
 using Hoofbeat.Game.Names;
@@ -76,6 +77,7 @@ public static class GoatAnimals
         {
             var charge = body.AddComponent<AnimalCharge>();
             charge.attackParameter = place.Kind == AnimalKind.Pond ? AnimalParameters.IsAttacking : AnimalParameters.IsWalking;
+            AddStrikingPart(body, place.Kind);
         }
 
         var (height, distance) = place.Kind switch
@@ -86,6 +88,21 @@ public static class GoatAnimals
         };
         CutCamera(body, controller, height, distance);
         return (body, controller);
+    }
+
+    /// <summary>Blow of the bull's horns and of the shark's jaws, before the part's multiplier.</summary>
+    public const float StrikeStrength = 12f;
+
+    // The body side the striking part takes its strength from, and the part itself at the front,
+    // which passes a blow to whatever animal body it reaches: the goat's hide.
+    private static void AddStrikingPart(SceneObject body, AnimalKind kind)
+    {
+        body.AddComponent<AnimalLocomotion>().AttackStrength = StrikeStrength;
+        var shark = kind == AnimalKind.Pond;
+        var part = Child(body, shark ? "Jaws" : "Horns", shark ? new Vector3(0f, 0.3f, 1.7f) : new Vector3(0f, 1.2f, 1.4f));
+        Trigger(part, shark ? new Vector3(1.4f, 1.2f, 1.2f) : new Vector3(1.6f, 1f, 1.1f), Vector3.Zero);
+        // The bull's horns are the harder blow.
+        part.AddComponent<AttackEnemy>().damageMultiplier = shark ? 1f : 1.5f;
     }
 
     // The shark's waypoints ride on the water, not the pond's floor.

@@ -11,7 +11,7 @@ public static class GoatLevelPlans
     public static readonly IReadOnlyList<GoatLevelPlan> All =
     [
         Plan(1, people: 2, boxes: 2, score: 100, time: 90),
-        Plan(2, people: 3, boxes: 2, score: 150, time: 90),
+        Plan(2, people: 3, boxes: 2, score: 150, time: 90, GoatLevelKind.FirstPersonAim),
         Plan(3, people: 3, boxes: 4, score: 200, time: 90),
         Plan(4, people: 4, boxes: 4, score: 250, time: 90, GoatLevelKind.Runner),
         Plan(5, people: 4, boxes: 6, score: 350, time: 80),

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hoofbeat.Content.Models;
+using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Characters.CutScenes;
+using Hoofbeat.Game.Names;
 using static Hoofbeat.Content.Scenes.Game.GoatAnimalParts;
 
 namespace Hoofbeat.Content.Scenes.Game;
@@ -38,5 +41,46 @@ public static class GoatOpening
         opening.GameEnvCam = camera;
         opening.Controller = controls;
         opening.openingSeconds = GoatSetPieces.FlyoverSeconds;
+        AddStartGate(level);
+    }
+
+    public const string GateName = "Start Gate";
+    public const string BuntingName = "Bunting";
+
+    /// <summary>
+    /// The gate behind the goat's start goes up a second into the flight and is hung with bunting as
+    /// the flight lands; no colliders, so it stands in nobody's way.
+    /// </summary>
+    private static void AddStartGate(SceneObject level)
+    {
+        var stage = Child(level, "Start Stage", Vector3.Zero);
+        var anim = stage.AddComponent<Animator>();
+        var controller = new AnimatorController("Start Stage")
+            .AddParameter(CutSceneParameters.FirstBool, ParameterKind.Bool)
+            .AddParameter(CutSceneParameters.SecondBool, ParameterKind.Bool);
+        var layer = controller.AddLayer();
+        layer.DefaultState = layer.AddState("Hold");
+        anim.Controller = controller;
+
+        var gate = Child(stage, GateName, new Vector3(0f, 0f, -2.5f));
+        gate.SetActive(false);
+        var wood = new Rgba(0.55f, 0.36f, 0.2f);
+        var post = MeshBuilder.Box(0.25f, 3f, 0.25f);
+        ModelPieces.Piece(gate, "Left Post", post, wood, new Vector3(-2.2f, 1.5f, 0f));
+        ModelPieces.Piece(gate, "Right Post", post, wood, new Vector3(2.2f, 1.5f, 0f));
+        ModelPieces.Piece(gate, "Beam", MeshBuilder.Box(4.9f, 0.3f, 0.3f), wood, new Vector3(0f, 3f, 0f));
+
+        var bunting = Child(gate, BuntingName, new Vector3(0f, 2.7f, 0f));
+        bunting.SetActive(false);
+        Rgba[] colours = [new(0.9f, 0.25f, 0.25f), new(0.98f, 0.8f, 0.2f), new(0.25f, 0.55f, 0.9f), new(0.3f, 0.75f, 0.35f)];
+        var flag = MeshBuilder.Box(0.45f, 0.45f, 0.04f);
+        for (var i = 0; i < 8; i++)
+        {
+            ModelPieces.Piece(bunting, $"Flag {i + 1}", flag, colours[i % colours.Length], new Vector3(-1.9f + i * 0.54f, 0f, 0f), new Vector3(0f, 0f, 45f));
+        }
+
+        var stager = stage.AddComponent<animationfunctionality>();
+        stager.spawnpoint = gate;
+        stager.spawnpoint1 = bunting;
     }
 }

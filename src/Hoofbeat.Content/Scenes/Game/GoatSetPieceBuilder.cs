@@ -13,6 +13,9 @@ public static class GoatSetPieceBuilder
 {
     public const float MeetingRadius = 5f;
 
+    /// <summary>Real seconds at the slow speed for the late cow's clash: long enough for its burst, 2.7 s of game time in.</summary>
+    public const float LateMeetingSlowSeconds = 7.5f;
+
     public static void Build(SceneObject level, GoatSetPieces pieces, GoatCharacter? goat, SceneObject? playerCamera)
     {
         var hasBull = pieces.Animals.Any(a => a.Kind == AnimalKind.Bull);
@@ -24,12 +27,22 @@ public static class GoatSetPieceBuilder
                 GoatPond.Build(level, place.Centre, place.Radii.X);
             }
 
-            var (body, _) = GoatAnimals.Build(level, place, i);
+            var (body, controller) = GoatAnimals.Build(level, place, i);
             AddZone(level, place, i, hasBull);
+            if (place.Kind == AnimalKind.Herd)
+            {
+                AddScent(level, place, i, body, controller);
+            }
+
             if (i == pieces.MeetingAt && goat is not null)
             {
-                AddMeeting(body, goat, place.Kind == AnimalKind.Pond ? place.Radii.X + 1.5f : MeetingRadius);
+                AddMeeting(body, goat, place.Kind == AnimalKind.Pond ? place.Radii.X + 1.5f : MeetingRadius, place.Kind == AnimalKind.LateCow);
             }
+        }
+
+        if (pieces.CarVisit)
+        {
+            GoatCarVisit.Build(level);
         }
 
         if (pieces.Flyover && goat is not null && playerCamera is not null)
@@ -68,8 +81,28 @@ public static class GoatSetPieceBuilder
         }
     }
 
+    /// <summary>How much further than its attack zone a white herd scents the goat.</summary>
+    public const float ScentReach = 4f;
+
+    /// <summary>
+    /// The white herd's reaction controller sleeps until its enemy, the goat's hide, comes within
+    /// scent; the herd stands still meanwhile, as it would once awake.
+    /// </summary>
+    private static void AddScent(SceneObject level, AnimalPlacement place, int index, SceneObject body, Component controller)
+    {
+        controller.Enabled = false;
+        if (body.GetComponent<ChracterController>() is { } walker)
+        {
+            walker.Enabled = false;
+        }
+
+        var radius = MathF.Max(place.Radii.X, place.Radii.Y) + 2.5f + GoatSenses.SphereRadius + ScentReach;
+        var scent = SphereZone(level, $"{place.Kind} {index + 1} Scent", new Vector3(place.Centre.X, 0.5f, place.Centre.Y), radius);
+        scent.AddComponent<EnemyAttack>().EnemyPlayer = body;
+    }
+
     /// <summary>The slow-motion clash played the first time the goat comes near this animal.</summary>
-    private static void AddMeeting(SceneObject body, GoatCharacter goat, float radius)
+    private static void AddMeeting(SceneObject body, GoatCharacter goat, float radius, bool late)
     {
         var zone = SphereZone(body, "Meeting", new Vector3(0f, 0.5f, 0f), radius);
         var meeting = zone.AddComponent<AnimalMeeting>();
@@ -87,7 +120,13 @@ public static class GoatSetPieceBuilder
         sparks.EndSize = 0.04f;
         sparks.StartColor = new Rgba(1f, 0.85f, 0.3f);
         sparks.EndColor = new Rgba(0.95f, 0.3f, 0.2f, 0f);
-        var script = cut.AddComponent<CutScript2>();
+        // The late cow answers after the goat, so her clash is the longer one, and the game stays slow for it.
+        CutScriptSlowMotion script = late ? cut.AddComponent<CutScript1>() : cut.AddComponent<CutScript2>();
+        if (late)
+        {
+            meeting.slowSeconds = LateMeetingSlowSeconds;
+        }
+
         script.CutPlayer = goat.Object;
         script.CutAnimal = body;
         script.BloodParticle = burst;

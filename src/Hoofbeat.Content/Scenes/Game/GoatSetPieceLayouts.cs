@@ -5,7 +5,7 @@ namespace Hoofbeat.Content.Scenes.Game;
 /// <summary>
 /// Where the animals of each goat level live. The camera looks up the field, so early levels keep them
 /// in sight beyond the people and boxes; later ones, whose targets stand all round, also use the
-/// corners behind the start. Levels 1 and 2 stay plain, and 4 and 7 are played on foot.
+/// corners behind the start. Level 1 has only the staged car visit, 2, 4 and 7 are played on foot.
 /// </summary>
 public static class GoatSetPieceLayouts
 {
@@ -16,6 +16,7 @@ public static class GoatSetPieceLayouts
 
     public static GoatSetPieces For(int level) => level switch
     {
+        1 => new([], CarVisit: true),
         3 => new([new(AnimalKind.Cow, new Vector2(0f, 18f), new Vector2(4f, 2.5f))], MeetingAt: 0),
         5 => new(
             [new(AnimalKind.LateCow, new Vector2(0f, 20f), new Vector2(5f, 2.5f)), NorthWestHerd, new(AnimalKind.Cow, new Vector2(18f, 16f), new Vector2(3.5f, 3f))],

@@ -10,10 +10,12 @@ using Hoofbeat.Game.State;
 namespace Hoofbeat.Content.Scenes.Game.Kinds;
 
 /// <summary>
-/// The aiming level: the player stands in the meadow in first person, walks with the move stick (or
+/// The aiming levels: the player stands in the meadow in first person, walks with the move stick (or
 /// the keys), looks round on the shoot stick and knocks over the level's people and boxes with the
-/// fire button, wherever the crosshair points. The player starts on a lookout with a ramp down to
-/// the meadow ahead; the walker keeps to the ground it walks down onto.
+/// fire button, wherever the crosshair points. In the lookout level the player starts on a lookout
+/// with a ramp down to the meadow ahead, the view on an orbiting rig; the walker keeps to the ground
+/// it walks down onto. The first-person one starts on the meadow and turns the head itself, the
+/// body following its turn, so the walk goes where the player looks.
 /// </summary>
 public static class AimRange
 {
@@ -38,11 +40,18 @@ public static class AimRange
     private static readonly Rgba Earth = new(0.56f, 0.46f, 0.32f);
     private static readonly Rgba Path = new(0.66f, 0.56f, 0.4f);
 
-    public static void Dress(SceneObject root, LevelItem level)
+    /// <summary>Whole degrees the first-person look turns per frame at full deflection.</summary>
+    public const int FirstPersonLookSpeed = 2;
+
+    public static void Dress(SceneObject root, LevelItem level, bool firstPerson = false)
     {
         var range = KindPieces.Child(root, "Aim Range", Vector3.Zero);
-        KindPieces.Block(range, "Lookout", LookoutHalf * 2f, LookoutHeight, -LookoutHalf, LookoutHalf, Earth);
-        KindPieces.Ramp(range, "Lookout Ramp", 4f, LookoutHalf, LookoutHeight, RampFoot, 0f, Path);
+        if (!firstPerson)
+        {
+            KindPieces.Block(range, "Lookout", LookoutHalf * 2f, LookoutHeight, -LookoutHalf, LookoutHalf, Earth);
+            KindPieces.Ramp(range, "Lookout Ramp", 4f, LookoutHalf, LookoutHeight, RampFoot, 0f, Path);
+        }
+
         foreach (var target in root.Transform.Children.Select(c => c.Object))
         {
             if (target.CompareTag(Tags.Humans) || target.CompareTag(Tags.BoxHit))
@@ -51,7 +60,7 @@ public static class AimRange
             }
         }
 
-        var (aimer, camera) = AddAimer(range);
+        var (aimer, camera) = AddAimer(range, firstPerson);
         var onFoot = range.AddComponent<OnFootLevel>();
         onFoot.playerCamera = camera;
         onFoot.aiming = true;
@@ -62,20 +71,31 @@ public static class AimRange
         }
     }
 
-    private static (SceneObject Aimer, SceneObject Camera) AddAimer(SceneObject range)
+    private static (SceneObject Aimer, SceneObject Camera) AddAimer(SceneObject range, bool firstPerson)
     {
-        var body = KindPieces.Child(range, AimerName, new Vector3(0f, LookoutHeight + 0.02f, 0f));
+        var body = KindPieces.Child(range, AimerName, new Vector3(0f, firstPerson ? 0.02f : LookoutHeight + 0.02f, 0f));
         var mover = body.AddComponent<CharacterMover>();
         mover.Radius = 0.35f;
         mover.Height = 1.8f;
         mover.Center = new Vector3(0f, 0.9f, 0f);
+        // Marks the mover as this character's own; what moves it is the controller beside it.
+        body.AddComponent<CharacterMovement>();
         body.AddComponent<PlayerControl>().speed = WalkSpeed;
         var head = KindPieces.Child(body, HeadName, new Vector3(0f, EyeHeight, 0f));
-        var look = body.AddComponent<CameraHandle>();
-        look.Pivot = head;
-        look.Target = body;
-        look.rotationSpeed = LookSpeed;
-        look.limitAngle = 30f;
+        if (firstPerson)
+        {
+            head.AddComponent<FistPlayerController>().rotateSpeed = FirstPersonLookSpeed;
+            body.AddComponent<LookHeading>().head = head.Transform;
+        }
+        else
+        {
+            var look = body.AddComponent<CameraHandle>();
+            look.Pivot = head;
+            look.Target = body;
+            look.rotationSpeed = LookSpeed;
+            look.limitAngle = 30f;
+        }
+
         var camera = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.SetParent(head.Transform, false);
         var lens = camera.AddComponent<Camera>();

@@ -117,6 +117,8 @@ public static class RunnerCourse
         mover.Radius = 0.35f;
         mover.Height = 1.8f;
         mover.Center = new Vector3(0f, 0.9f, 0f);
+        // Marks the mover as this character's own; what moves it is the controller beside it.
+        body.AddComponent<CharacterMovement>();
         var skin = RunnerModel.Build();
         skin.Transform.SetParent(body.Transform, false);
         skin.AddComponent<Animator>().Controller = RunnerAnimation.Controller();

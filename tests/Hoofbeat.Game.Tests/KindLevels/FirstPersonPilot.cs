@@ -1,0 +1,111 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Game.Characters;
+using Hoofbeat.Game.Characters.Controllers;
+using Hoofbeat.Game.Names;
+using Hoofbeat.Game.Tests.Play;
+using Hoofbeat.Game.UI.Game;
+using Hoofbeat.Testing;
+
+namespace Hoofbeat.Game.Tests.KindLevels;
+
+/// <summary>
+/// Plays the first-person aiming level with two thumbs: finger 1 holds the shoot stick to turn the
+/// head onto the nearest standing person or box, finger 2 taps fire once the crosshair is on it.
+/// </summary>
+internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlayerController look, PlayerAutoshoot aim)
+{
+    private const int StickFinger = 1;
+    private const int FireFinger = 2;
+
+    private bool _stickDown;
+    private bool _fireDown;
+    private Vector2 _stickCentre;
+    private float _stickRadius;
+
+    public int Taps { get; private set; }
+
+    public void Frame()
+    {
+        var lifted = _fireDown;
+        var button = PlayRig.At(h, PlayRig.Rect(panel.AttackBtn!));
+        if (_fireDown)
+        {
+            h.TouchUp(FireFinger, button.X, button.Y);
+            _fireDown = false;
+        }
+
+        var target = Nearest();
+        var (yaw, pitch) = target is null ? (0f, 0f) : Errors(target);
+        // Full deflection turns the head by its speed a frame; closer in, the stick eases off.
+        Hold(new Vector2(Math.Clamp(yaw / look.rotateSpeed, -1f, 1f), Math.Clamp(-pitch / look.rotateSpeed, -1f, 1f)) * 0.9f);
+        if (target is not null && aim.FireHitObject == target && !lifted)
+        {
+            h.TouchDown(FireFinger, button.X, button.Y);
+            _fireDown = true;
+            Taps++;
+        }
+
+        h.Frame();
+    }
+
+    public void Release()
+    {
+        if (_stickDown)
+        {
+            h.TouchUp(StickFinger, _stickCentre.X, _stickCentre.Y);
+            _stickDown = false;
+        }
+
+        h.Frame();
+    }
+
+    /// <summary>Degrees to turn right and to tilt down to look at the target's middle, seen from the eye.</summary>
+    private (float Yaw, float Pitch) Errors(SceneObject target)
+    {
+        var local = aim.Transform.InverseTransformDirection(target.Transform.Position - aim.Transform.Position);
+        var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
+        return (yaw, down);
+    }
+
+    private SceneObject? Nearest()
+    {
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var tag in new[] { Tags.Humans, Tags.BoxHit })
+        {
+            foreach (var o in h.Engine.FindAllWithTag(tag))
+            {
+                if (o.GetComponent<HumanScript>() is { isDead: true } || o.GetComponent<BoxScript>() is { } box && box.IsCallPending("Vanish"))
+                {
+                    continue;
+                }
+
+                var d = Vector3.DistanceSquared(o.Transform.Position, aim.Transform.Position);
+                if (d < bestDistance)
+                {
+                    (best, bestDistance) = (o, d);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private void Hold(Vector2 deflection)
+    {
+        if (!_stickDown)
+        {
+            var background = panel.shootBar!.Background!;
+            _stickCentre = PlayRig.At(h, background);
+            _stickRadius = background.Size.X / 2f;
+            h.TouchDown(StickFinger, _stickCentre.X, _stickCentre.Y);
+            _stickDown = true;
+            return;
+        }
+
+        var p = _stickCentre + deflection * _stickRadius;
+        h.TouchMove(StickFinger, p.X, p.Y);
+    }
+}
