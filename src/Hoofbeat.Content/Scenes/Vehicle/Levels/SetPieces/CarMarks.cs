@@ -15,7 +15,7 @@ public static class CarMarks
 {
     public const string ShadowName = "Shadow";
     public const string ArrowName = "Gate Arrow";
-    public const float ArrowHeight = 2.3f;
+    public const float ArrowHeight = 1.85f;
 
     private static readonly Rgba ShadowShade = new(0.16f, 0.2f, 0.14f);
     private static readonly Rgba ArrowShade = new(0.2f, 0.95f, 0.35f);
@@ -32,10 +32,10 @@ public static class CarMarks
         patch.GetComponent<MeshRenderer>()!.SharedMaterial!.Lit = false;
 
         var arrow = CoursePieces.Child(vehicle, ArrowName);
-        arrow.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0.6f);
+        arrow.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0.3f);
         arrow.AddComponent<LookatScript>();
         arrow.AddComponent<NextWayPoint>();
-        ModelPieces.Piece(arrow, "Shaft", MeshBuilder.Box(0.14f, 0.14f, 0.7f), ArrowShade, new Vector3(0f, 0f, -0.1f));
-        ModelPieces.Piece(arrow, "Head", MeshBuilder.Box(0.36f, 0.36f, 0.14f), ArrowShade, new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0f, 45f));
+        ModelPieces.Piece(arrow, "Shaft", MeshBuilder.Box(0.07f, 0.07f, 0.36f), ArrowShade, new Vector3(0f, 0f, -0.05f));
+        ModelPieces.Piece(arrow, "Head", MeshBuilder.Box(0.18f, 0.18f, 0.07f), ArrowShade, new Vector3(0f, 0f, 0.15f), new Vector3(0f, 0f, 45f));
     }
 }
