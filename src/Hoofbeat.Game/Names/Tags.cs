@@ -51,4 +51,5 @@ public static class Tags
     public const string Brick = "Brick";
     public const string LastParking = "LastParking";
     public const string StopTyre = "stoptyre";
+    public const string SpareBall = "SpareBall";
 }

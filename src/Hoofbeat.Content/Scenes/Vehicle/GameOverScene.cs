@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Levels.Vehicle;
 
 namespace Hoofbeat.Content.Scenes.Vehicle;
@@ -24,6 +25,11 @@ public static class GameOverScene
     private static readonly Vector2 BannerAt = new(0f, 140f);
     private static readonly Vector2 BannerSize = new(520f, 120f);
 
+    public const string DragAreaName = "Drag area";
+    public const string CameraName = "Game Over Camera";
+    public const string BackdropName = "Backdrop";
+    public const float WingX = 17f;
+
     /// <summary>Where the driven car turns, seen left of the card.</summary>
     private static readonly Vector3 StandAt = new(0f, 0f, 0f);
     private static readonly Vector3 CameraAt = new(8.6f, 3.4f, -15f);
@@ -33,6 +39,9 @@ public static class GameOverScene
         ShellScenePieces.AddEventSystem(scene);
         DrivenCar(scene);
         var canvas = scene.Add(Boxes.Canvas("Game over canvas", 0));
+        // Behind the card and buttons: a drag anywhere else swings the camera round the car.
+        var drag = Boxes.Filled(DragAreaName, canvas, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0));
+        drag.Object.AddComponent<EventTrigger>();
         var screen = scene.Add("FinalGameOver");
         var over = screen.AddComponent<FinalGameOver>();
         (over.levelCompleteClip, over.CrashClip) = (VehicleClips.Win, VehicleClips.Crash);
@@ -98,11 +107,48 @@ public static class GameOverScene
         }
 
         stand.AddComponent<ChosenCarShowcase>().cars = cars;
-        var camera = scene.Add("Game Over Camera");
+        var camera = scene.Add(CameraName);
+        var centre = new Vector3(CameraAt.X, 0.2f, 0f);
         camera.Transform.Position = CameraAt;
-        camera.Transform.Forward = (new Vector3(CameraAt.X, 0.2f, 0f) - CameraAt).Normalized();
+        camera.Transform.Forward = (centre - CameraAt).Normalized();
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 50f;
         view.BackgroundColor = new Rgba(0.09f, 0.11f, 0.18f);
+
+        // The orbit turns about the point the camera looks at, so the car stays left of the card.
+        var pivot = scene.Add("Orbit Centre");
+        pivot.Transform.Position = centre;
+        var orbit = camera.AddComponent<MouseOrbitScript>();
+        orbit.target = pivot.Transform;
+        orbit.distance = Vector3.Distance(CameraAt, centre);
+        orbit.yMinLimit = 2f;
+        orbit.yMaxLimit = 40f;
+        Backdrop(scene, centre);
+    }
+
+    // A city skyline board far behind the stage, laid out for a narrow screen: the board stretches and
+    // its two towers move outward on wider ones, so the night city fills the view either side of the card.
+    private static void Backdrop(SceneBuilder scene, Vector3 centre)
+    {
+        var rig = scene.Add(BackdropName);
+        rig.Transform.Position = new Vector3(centre.X, 0f, 30f);
+        var board = new SceneObject("Skyline");
+        board.Transform.SetParent(rig.Transform, false);
+        board.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        ModelPieces.Dress(board, MeshBuilder.Box(30f, 8f, 0.3f), new Rgba(0.16f, 0.18f, 0.3f));
+        board.AddComponent<Multires>();
+        foreach (var (name, x, height) in new[] { ("Tower L", -WingX, 14f), ("Tower R", WingX, 11f) })
+        {
+            var tower = new SceneObject(name);
+            tower.Transform.SetParent(rig.Transform, false);
+            tower.Transform.LocalPosition = new Vector3(x, height / 2f, -0.5f);
+            ModelPieces.Dress(tower, MeshBuilder.Box(4f, height, 0.3f), new Rgba(0.22f, 0.24f, 0.38f));
+            for (var row = 1; row < (int)height - 1; row += 2)
+            {
+                ModelPieces.Piece(tower, "Window " + row, MeshBuilder.Box(2.6f, 0.5f, 0.05f), new Rgba(1f, 0.85f, 0.45f), new Vector3(0f, row - (height / 2f), -0.2f));
+            }
+
+            tower.AddComponent<MultiresolutionObject>();
+        }
     }
 }

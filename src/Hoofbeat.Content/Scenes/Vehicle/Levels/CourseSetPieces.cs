@@ -3,6 +3,8 @@ using Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels.Cameras;
+using Hoofbeat.Game.Levels.Props;
+using Hoofbeat.Game.Names;
 
 namespace Hoofbeat.Content.Scenes.Vehicle.Levels;
 
@@ -29,6 +31,7 @@ internal static class CourseSetPieces
         wiring.bonusNotice = notices.Bonus;
         wiring.starSound = notices.StarSound;
         wiring.kickSound = notices.KickSound;
+        wiring.crashAtOnce = pieces.CrashAtOnce;
 
         IntroCameras.Add(course, layout, pieces.Intro);
         AddPointers(course, layout);
@@ -115,6 +118,52 @@ internal static class CourseSetPieces
         {
             Carport.Add(course, layout.End, layout.Headings[^1], legs);
         }
+
+        AddRoadside(course, plan, layout, pieces);
+    }
+
+    // The pieces that wait beside the road for the car or the start light: brick pallets with their
+    // lorries, the kick-off stand, the hay field's scarecrow and the finish's television camera.
+    private static void AddRoadside(SceneObject course, LevelPlan plan, CourseLayout layout, SetPiecePlan pieces)
+    {
+        var legs = layout.LegCount;
+        for (var i = 0; i < pieces.BrickDrops; i++)
+        {
+            // Mid-leg on the crash zone's side of the bricks' leg, clear of the bonus gates and the loose balls.
+            var leg = (i + 1) % legs;
+            var side = i % 2 == 0 ? -1f : 1f;
+            var heading = layout.Headings[leg];
+            BrickDrop.Add(course, BrickDrop.Name + " " + (i + 1), layout.OnLeg(leg, 0.4f, side * ((CourseLayout.RoadWidth / 2f) - 1.2f)),
+                layout.OnLeg(leg, 0.4f, side * (VergeAcross + 5f)), heading);
+        }
+
+        if (pieces.KickOff)
+        {
+            KickOffStand.Add(course, layout.OnLeg(0, 0.2f, VergeAcross + 4f), layout.Headings[0]);
+        }
+
+        if (pieces.ScarecrowSpeed > 0f && course.Transform.Find(HayField.Name) is { } field)
+        {
+            var towardRoad = layout.OnLeg(legs - 1, 0.5f, 0f) - field.Position;
+            var foot = new Vector3(field.Position.X, 0f, field.Position.Z) + (Vector3.Normalize(new Vector3(towardRoad.X, 0f, towardRoad.Z)) * 6f);
+            Scarecrow.Add(course, foot, MathF.Atan2(towardRoad.X, towardRoad.Z) * 180f / MathF.PI, pieces.ScarecrowSpeed);
+        }
+
+        if (pieces.FinishCamera)
+        {
+            var last = layout.Headings[^1];
+            // Across the pad from the finish flag, its lens resting back up the road the car arrives on.
+            FinishCamera.Add(course, layout.End - (CourseLayout.Side(last) * 8f) - (CourseLayout.Direction(last) * 4f), last + 180f);
+        }
+
+        // The road gates are the route the car's arrow follows, in the order they are driven.
+        foreach (var child in course.Transform.Children)
+        {
+            if (child.Object.CompareTag(Tags.CheckPoint))
+            {
+                child.Object.AddComponent<WayPoint>();
+            }
+        }
     }
 
     // The finish flag beside the pad, and a signpost at the start and at every corner on the side
@@ -122,7 +171,8 @@ internal static class CourseSetPieces
     private static void AddPointers(SceneObject course, CourseLayout layout)
     {
         var last = layout.Headings[^1];
-        Signposts.AddFlag(course, layout.End + (CourseLayout.Side(last) * 7f) + (CourseLayout.Direction(last) * 2f));
+        var flag = Signposts.AddFlag(course, layout.End + (CourseLayout.Side(last) * 7f) + (CourseLayout.Direction(last) * 2f));
+        course.AddComponent<LevelCompleteScript>().GameFinishGO = flag;
         Signposts.AddSign(course, Signposts.SignName + " 1", layout.OnLeg(0, 0.06f, -VergeAcross + 1.5f));
         for (var leg = 1; leg < layout.LegCount; leg++)
         {

@@ -4,7 +4,9 @@ using Hoofbeat.Engine.Controls.Vehicles;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Content.Scenes.Vehicle.Levels.SetPieces;
 using Hoofbeat.Game.Levels.Damage;
+using Hoofbeat.Game.Levels.Props;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Names;
 
@@ -35,7 +37,8 @@ public static class LevelFleet
     internal static SceneObject Build(int slot)
     {
         var model = Models[slot];
-        var vehicle = new SceneObject("Vehicle " + (slot + 1));
+        // Tagged as the player, so props that wait for the player's touch know the car; no contact rule keys on the car's own tag.
+        var vehicle = new SceneObject("Vehicle " + (slot + 1)) { Tag = Tags.Player };
         var eye = new SceneObject(VehicleCameraName);
         eye.Transform.SetParent(vehicle.Transform, false);
         eye.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.55f);
@@ -43,6 +46,12 @@ public static class LevelFleet
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 70f;
         view.BackgroundColor = VehicleLevels.Sky;
+        // Look limits for the in-car view, kept with the camera for when it can be turned.
+        var look = eye.AddComponent<MouseLook>();
+        look.sensitivityX = 8f;
+        look.sensitivityY = 6f;
+        look.minimumY = -30f;
+        look.maximumY = 30f;
         eye.SetActive(false);
 
         // The chase views' distances suit a short vehicle; following a point behind the boot keeps
@@ -66,6 +75,8 @@ public static class LevelFleet
         controller.TopSpeed = model.TopSpeed;
         controller.Acceleration = model.Acceleration;
         controller.TurnRate = model.TurnRate;
+        // Ahead of the points rule, so on courses that switch it on a crash leaves at once; off elsewhere.
+        vehicle.AddComponent<LookAtCheckPoint>().Enabled = false;
         vehicle.AddComponent<GetPoints>();
         vehicle.AddComponent<CameraViewScript>();
         var damage = vehicle.AddComponent<MeshDamage>();
@@ -75,6 +86,7 @@ public static class LevelFleet
         damage.demolutionRange = 1.3f;
         damage.maxMoveDelta = 0.6f;
         damage.maxCollisionStrength = 12f;
+        CarMarks.Add(vehicle);
         vehicle.SetActive(false);
         return vehicle;
     }

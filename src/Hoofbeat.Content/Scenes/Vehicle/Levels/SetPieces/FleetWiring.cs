@@ -17,6 +17,9 @@ public sealed class FleetWiring : Component
     public SoundPlayer? starSound;
     public SoundPlayer? kickSound;
 
+    /// <summary>Whether this course's crash zones end the level at once.</summary>
+    public bool crashAtOnce;
+
     private bool _wired;
 
     protected override void OnEnable()
@@ -59,6 +62,11 @@ public sealed class FleetWiring : Component
             {
                 view.tri = starNotice;
                 view.sound = starSound;
+            }
+
+            if (vehicle.GetComponent<LookAtCheckPoint>() is { } crash)
+            {
+                crash.Enabled = crashAtOnce;
             }
 
             if (vehicle.GetComponent<CheckPointCounter>() is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Content.Models;
+using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
@@ -20,6 +21,9 @@ public static class StartLight
     public const string TyreName = "Tyre";
     public const string ClampName = "Clamp";
     public const int TyreSpeed = 6;
+    public const string KillSwitchName = "Kill Switch";
+    public const string ArmedState = "Armed";
+    public const float BlinkSeconds = 0.8f;
 
     public static SceneObject Add(SceneObject course, Vector3 foot, float heading, Hoofbeat.Engine.Assets.Template? ballHeap)
     {
@@ -53,9 +57,33 @@ public static class StartLight
             CoursePieces.Child(go, "Ball Chute").AddComponent<Instant>().template = ballHeap;
         }
 
+        KillSwitchBox(post);
         var swap = post.AddComponent<ObjectOnOff>();
         swap.ObjectOff = red;
         swap.ObjectOn = go;
         return post;
+    }
+
+    // The starter's cut-out box on the pole, its warning lamp blinking while the course is live.
+    private static void KillSwitchBox(SceneObject post)
+    {
+        var box = CoursePieces.Child(post, KillSwitchName);
+        box.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.3f);
+        ModelPieces.Piece(box, "Case", MeshBuilder.Box(0.5f, 0.6f, 0.25f), new Rgba(0.95f, 0.75f, 0.1f), Vector3.Zero);
+        ModelPieces.Piece(box, "Button", MeshBuilder.Cylinder(0.12f, 0.1f, 10), SetPieceLooks.LampRed, new Vector3(0f, 0f, -0.15f), new Vector3(90f, 0f, 0f));
+        ModelPieces.Piece(box, "Lamp", MeshBuilder.Sphere(0.08f), SetPieceLooks.LampRed, new Vector3(0f, 0.38f, 0f));
+        var controller = new AnimatorController(KillSwitchName);
+        var layer = controller.AddLayer();
+        layer.DefaultState = layer.AddState(ArmedState, new ProceduralClip(ArmedState, BlinkSeconds, true, (pose, t) =>
+        {
+            // On for the first half of each blink, shrunk to nothing for the second.
+            var lit = t < BlinkSeconds / 2f;
+            if (pose.Part("Lamp") is { } lamp)
+            {
+                lamp.LocalScale = lit ? Vector3.One : Vector3.Zero;
+            }
+        }));
+        box.AddComponent<Animator>().Controller = controller;
+        box.AddComponent<KillSwitch>();
     }
 }
