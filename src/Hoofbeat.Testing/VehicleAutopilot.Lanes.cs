@@ -76,8 +76,10 @@ public sealed partial class VehicleAutopilot
         return best.Lane;
     }
 
+    // Brushing a crash zone is as bad as hitting it: only a line with the full clearance from still
+    // things counts as keeping clear of them, so standing off beats creeping past.
     private static bool Better((float Still, float Moving) room, (float Still, float Moving) than) =>
-        (room.Still > 0f) != (than.Still > 0f) ? room.Still > 0f : room.Moving > than.Moving;
+        (room.Still > Clearance) != (than.Still > Clearance) ? room.Still > Clearance : room.Moving > than.Moving;
 
     /// <summary>
     /// The least gaps, over the next seconds, between the car heading for <paramref name="lane"/> and
