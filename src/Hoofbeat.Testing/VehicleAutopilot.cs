@@ -27,6 +27,8 @@ public sealed partial class VehicleAutopilot
     private const float YieldShort = 12f;
     private const float MovingExtra = 0.8f;
     private const float Horizon = 2.5f;
+    private const float OncomingHorizon = 5f;
+    private const float SeeOncoming = 80f;
     private const float YieldRadius = 18f;
     private const float YieldLook = 2.5f;
     private const float GateApproach = 25f;

@@ -243,15 +243,12 @@ public sealed class WayPointsTraffic : Component
         var forward = Transform.Forward;
         var right = Transform.Right;
         var centre = Transform.Position + new Vector3(0f, 0.5f, 0f);
-        Probe(physics, centre, forward, right);
-        // Turning, the road ahead is where the waypoint is, not where the nose points: a car stopped
-        // round the corner is looked for there too.
-        if (waypoint is not null && VectorMath.LookRotation(Flat(waypoint.Position - Transform.Position), Vector3.UnitY) is { } look)
+        foreach (var side in new[] { -1f, 0f, 1f })
         {
-            var toward = Vector3.Transform(Vector3.UnitZ, look);
-            if (Vector3.Dot(toward, forward) < 0.985f)
+            if (physics.Raycast(centre + (right * (side * probeHalfWidth)), forward, out var seen, followLookAhead + noseLength, ignore: Object)
+                && IsVehicle(seen))
             {
-                Probe(physics, centre, toward, Vector3.Transform(Vector3.UnitX, look));
+                GapAhead = MathF.Min(GapAhead, seen.Distance - noseLength);
             }
         }
 
@@ -262,18 +259,6 @@ public sealed class WayPointsTraffic : Component
 
         var room = MathF.Max(0f, GapAhead - followDistance);
         _safeSpeed = MathF.Sqrt(2f * MathF.Max(0.1f, followBraking) * room);
-    }
-
-    private void Probe(PhysicsWorld physics, Vector3 centre, Vector3 direction, Vector3 right)
-    {
-        foreach (var side in new[] { -1f, 0f, 1f })
-        {
-            if (physics.Raycast(centre + (right * (side * probeHalfWidth)), direction, out var seen, followLookAhead + noseLength, ignore: Object)
-                && IsVehicle(seen))
-            {
-                GapAhead = MathF.Min(GapAhead, seen.Distance - noseLength);
-            }
-        }
     }
 
     // Only what drives: the player's car and other traffic. Scenery at a bend and loose cones are no reason
