@@ -87,13 +87,20 @@ public sealed partial class VehicleAutopilot
     {
         var still = float.PositiveInfinity;
         var moving = float.PositiveInfinity;
-        for (var t = 0f; t <= Horizon; t += 0.125f)
+        for (var t = 0f; t <= OncomingHorizon; t += 0.125f)
         {
             var myAlong = along + (pace * t);
             var myAcross = across + ((lane - across) * MathF.Min(1f, t * MathF.Max(pace, 1f) / 9f));
             foreach (var o in obstacles)
             {
                 var moves = MathF.Abs(o.AlongSpeed) + MathF.Abs(o.AcrossSpeed) > 0.5f;
+                // An oncoming car is watched for longer: pulling out past a crash zone into its lane
+                // must leave room to get back before it arrives, or both stand nose to nose.
+                if (t > Horizon && !(moves && o.AlongSpeed < -1f))
+                {
+                    continue;
+                }
+
                 var extra = moves ? MovingExtra : 0f;
                 var gapAlong = MathF.Abs(o.Along + (o.AlongSpeed * t) - myAlong) - o.HalfLength - 2.4f - extra;
                 var gapAcross = MathF.Abs(o.Across + (o.AcrossSpeed * t) - myAcross) - o.HalfWidth - CarHalfWidth - extra;
@@ -124,7 +131,8 @@ public sealed partial class VehicleAutopilot
         {
             var along = Vector3.Dot(centre - _layout.Points[leg], dir);
             var across = Vector3.Dot(centre - _layout.Points[leg], side);
-            if (along < from - 8f || along > from + SeeAhead || MathF.Abs(across) > CourseLayout.RoadWidth)
+            var sight = velocity.Length() > 0.5f ? SeeOncoming : SeeAhead;
+            if (along < from - 8f || along > from + sight || MathF.Abs(across) > CourseLayout.RoadWidth)
             {
                 continue;
             }

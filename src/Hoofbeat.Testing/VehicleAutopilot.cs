@@ -27,7 +27,10 @@ public sealed partial class VehicleAutopilot
     private const float YieldShort = 12f;
     private const float MovingExtra = 0.8f;
     private const float Horizon = 2.5f;
+    private const float OncomingHorizon = 5f;
+    private const float SeeOncoming = 80f;
     private const float YieldRadius = 18f;
+    private const float YieldLook = 2.5f;
     private const float GateApproach = 25f;
 
     private static readonly float[] Lanes = [KeepRight, 0f, -KeepRight, 4f, -4f, 1.3f, -1.3f];
@@ -251,8 +254,23 @@ public sealed partial class VehicleAutopilot
     private bool TrafficAtCorner(int corner)
     {
         var point = Flat(_layout.Points[corner]);
+        // Oncoming cars only (one following this car waits for it anyway), and where each will be over
+        // the next seconds: one still short of the corner now is in it by the time this car swings round.
         return Vector3.Distance(_position, point) < 40f
-            && _dangers.Exists(d => d.Velocity.Length() > 1f && Vector3.Distance(d.Centre, point) < YieldRadius);
+            && _dangers.Exists(d => d.Velocity.Length() > 1f && Vector3.Dot(d.Velocity, _position - d.Centre) > 0f && NearWithin(d.Centre, d.Velocity, point, YieldRadius, YieldLook));
+    }
+
+    private static bool NearWithin(Vector3 from, Vector3 velocity, Vector3 point, float radius, float seconds)
+    {
+        for (var t = 0f; t <= seconds; t += 0.25f)
+        {
+            if (Vector3.Distance(from + (velocity * t), point) < radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The turn circle at speed v is v / turn rate; a sharper corner needs a tighter one.

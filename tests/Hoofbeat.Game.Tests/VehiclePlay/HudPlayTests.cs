@@ -157,8 +157,10 @@ public class HudPlayTests
         using var h = GameHarness.AtVehicleLevel(1);
         var car = HudCameraScript.Instance!.Vehicle!;
         var pilot = new VehicleAutopilot(h, 1);
-        // Round the first gate over the grass, then back onto the road before the corner.
-        pilot.DriveInto(() => new Vector3(-14f, 0f, 45f), 10f, () => car.Transform.Position.Z > 40f);
+        // Round the first gate over the verge, between the road's edge and the gate's post, then back
+        // onto the road before the corner.
+        pilot.DriveInto(() => new Vector3(-8.3f, 0f, 24f), 10f, () => car.Transform.Position.Z > 20f);
+        pilot.DriveInto(() => new Vector3(-8.3f, 0f, 45f), 10f, () => car.Transform.Position.Z > 40f);
         pilot.DriveInto(() => new Vector3(0f, 0f, 70f), 10f, () => car.Transform.Position.Z > 64f);
         Assert.Equal(0, car.GetComponent<CameraViewScript>()!.count);
 

@@ -28,7 +28,11 @@ public class OutcomeMendTests
     {
         using var h = GameHarness.AtVehicleLevel(4);
         var zone = h.FindObject(LevelCourse.HazardName + " 1")!.Transform;
-        new VehicleAutopilot(h, 4).DriveInto(() => zone.Position, 20f);
+        var car = HudCameraScript.Instance!.Vehicle!.Transform;
+        var pilot = new VehicleAutopilot(h, 4);
+        // Up the road to the corner (its barrier stops a car cutting across), then straight at the zone.
+        pilot.DriveInto(() => new System.Numerics.Vector3(1f, 0f, 47f), 10f, () => car.Position.Z > 42f);
+        pilot.DriveInto(() => zone.Position, 20f);
 
         Assert.Equal(LevelOutcome.Crash, h.Store.GetString(SavedKeys.GameOver));
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 2f));
@@ -78,8 +82,12 @@ public class OutcomeMendTests
                 return LevelOutcome.LevelSkipped;
             default:
                 // The car's own crash rule, as a traffic car or crash zone sets it off.
+                // As wide as a course's crash zone, so it cuts through the car's sides: a trigger wholly
+                // inside the hull touches none of its faces.
                 var zone = new Engine.Core.SceneObject("Stray crash zone") { Tag = Tags.GameOver };
-                zone.AddComponent<Engine.Physics.BoxCollider>().IsTrigger = true;
+                var box = zone.AddComponent<Engine.Physics.BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new System.Numerics.Vector3(4.5f, 1.6f, 1.2f);
                 zone.Transform.Position = hud.Vehicle!.Transform.Position + new System.Numerics.Vector3(0f, 0.7f, 0f);
                 h.Engine.ActiveScene!.Add(zone);
                 h.Frames(2);

@@ -58,6 +58,8 @@ internal static class CourseTraffic
             traffic.followDistance = TrafficLanes.FollowGap;
             traffic.brakeForTaggedObstacles = false;
             traffic.noseLength = HullSize.Z * 0.5f;
+            // The probe sweeps a little wider than the hull, so a car standing half in the lane is seen.
+            traffic.probeHalfWidth = (HullSize.X * 0.5f) + 0.3f;
             traffic.loadTargets();
         }
     }
