@@ -23,6 +23,11 @@ public sealed partial class GameHarness : IDisposable
     {
         _throwOnGameException = options.ThrowOnGameException;
         _now = options.Now;
+        if (options.RestartPhysicsNumbering)
+        {
+            PhysicsNumbering.Restart();
+        }
+
         Host = new RecordingHost();
         var assets = new Engine.Assets.AssetLibrary();
         options.Assets?.Invoke(assets);

@@ -15,6 +15,12 @@ public sealed class HarnessOptions
     public Action<AssetLibrary>? Assets { get; init; }
 
     /// <summary>The store to use; a fresh in-memory one by default.</summary>
+    /// <summary>
+    /// Start the physics library's body and shape numbering afresh (see <see cref="PhysicsNumbering"/>).
+    /// Only for tests that run alone: another world alive at the same time would be handed numbers it already uses.
+    /// </summary>
+    public bool RestartPhysicsNumbering { get; init; }
+
     public IKeyValueStore? Store { get; init; }
 
     public int Seed { get; init; } = 12345;
