@@ -8,17 +8,13 @@ namespace Hoofbeat.Testing;
 
 public sealed partial class GameHarness
 {
-    /// <summary>
-    /// The vehicle game's own scene list and assets, opening on its splash as the program does. Its
-    /// physics numbering starts afresh, so its users run alone (the "Vehicle drives" collection).
-    /// </summary>
+    /// <summary>The vehicle game's own scene list and assets, opening on its splash as the program does.</summary>
     public static GameHarness ForVehicle(IKeyValueStore? store = null) =>
         new(new HarnessOptions
         {
             Scenes = GameContent.CreateScenes(GameContent.VehicleGame),
             Assets = GameContent.RegisterAssets,
             Store = store ?? new MemoryStore(),
-            RestartPhysicsNumbering = true,
         });
 
     /// <summary>

@@ -17,9 +17,10 @@ public sealed class HarnessOptions
     /// <summary>The store to use; a fresh in-memory one by default.</summary>
     /// <summary>
     /// Start the physics library's body and shape numbering afresh (see <see cref="PhysicsNumbering"/>).
-    /// Only for tests that run alone: another world alive at the same time would be handed numbers it already uses.
+    /// Only for tests that run one at a time: another world alive at the same time would be handed
+    /// numbers it already uses.
     /// </summary>
-    public bool RestartPhysicsNumbering { get; init; }
+    public bool RestartPhysicsNumbering { get; init; } = PhysicsNumbering.RestartForEveryHarness;
 
     public IKeyValueStore? Store { get; init; }
 

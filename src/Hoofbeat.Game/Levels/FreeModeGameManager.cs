@@ -225,8 +225,8 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
 
         _shownTime = (time, whole);
         time.Text = mytime < 60f
-            ? PlayerTexts.Seconds(whole)
-            : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
+            ? ClockTexts.Seconds(LanguageManager.mLanguage, whole)
+            : ClockTexts.Clock(whole);
     }
 
     private static GamePanel? Panel() => UIManager.Instance.GetPanel<GamePanel>();

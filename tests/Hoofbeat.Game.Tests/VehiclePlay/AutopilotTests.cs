@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Hoofbeat.Game.Tests.VehiclePlay;
 
 /// <summary>Every level driven through the real scenes with the arrow keys alone, won within its time, and lost the two ways a player loses.</summary>
-[Collection(VehicleDrivesCollection.Name)]
 public class AutopilotTests(ITestOutputHelper output)
 {
     /// <summary>Seconds that must be left on the clock when the autopilot parks.</summary>

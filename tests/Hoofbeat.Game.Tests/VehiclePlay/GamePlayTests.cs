@@ -10,7 +10,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.VehiclePlay;
 
 /// <summary>"Game Play": the scene the HUD's restart loads, carrying all fifteen courses and playing the stored one.</summary>
-[Collection(VehicleDrivesCollection.Name)]
 public class GamePlayTests
 {
     public static TheoryData<int> Levels => AutopilotTests.Levels;

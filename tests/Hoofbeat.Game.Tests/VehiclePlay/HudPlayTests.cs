@@ -13,7 +13,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.VehiclePlay;
 
 /// <summary>The level HUD as the player meets it: counter, clicks, intro, skip question, control layouts and the words on screen.</summary>
-[Collection(VehicleDrivesCollection.Name)]
 public class HudPlayTests
 {
     private static Vector2 Centre(GameHarness h, string name) => h.FindObject(name, true)!.GetComponent<RectTransform>()!.ScreenRect.Center;

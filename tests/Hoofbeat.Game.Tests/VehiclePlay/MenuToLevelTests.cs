@@ -11,7 +11,6 @@ using L = Hoofbeat.Content.Scenes.Vehicle.VehicleMenuLayout;
 namespace Hoofbeat.Game.Tests.VehiclePlay;
 
 /// <summary>The whole vehicle game as a new player meets it, by taps and the arrow keys only.</summary>
-[Collection(VehicleDrivesCollection.Name)]
 public class MenuToLevelTests
 {
     private static void Tap(GameHarness h, System.Numerics.Vector2 centred)

@@ -7,7 +7,6 @@ using Hoofbeat.Testing;
 namespace Hoofbeat.Game.Tests.VehiclePlay;
 
 /// <summary>How a level ends and what the next scene finds: lost both ways, the first outcome standing, the clock put back, Next once.</summary>
-[Collection(VehicleDrivesCollection.Name)]
 public class OutcomeMendTests
 {
     [Fact]

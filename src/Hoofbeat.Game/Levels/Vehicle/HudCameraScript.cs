@@ -148,15 +148,13 @@ public sealed partial class HudCameraScript : Component
         if (_timeText.Whole != whole || _timeText.Language != language || _timeText.Hud.Length == 0)
         {
             _timeText = mytime < 60f
-                ? (whole, language, string.Concat(Number(whole), "Sec"), PlayerTexts.Seconds(whole))
-                : (whole, language, Clock(whole), Clock(whole));
+                ? (whole, language, ClockTexts.HudSeconds(whole), ClockTexts.Seconds(language, whole))
+                : (whole, language, ClockTexts.Clock(whole), ClockTexts.Clock(whole));
         }
 
         SetText(timeRemaning, _timeText.Hud);
         Panel()?.UpTimeText(_timeText.Panel);
     }
-
-    private static string Clock(int whole) => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
 
     private string ScoreText()
     {

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Hoofbeat.Game.Localisation;
+
+/// <summary>
+/// The countdown's texts, kept once made: a clock ticks through the same few hundred values level after
+/// level, so after the first pass a second's new text costs nothing. Shared by every engine; a race only
+/// makes the same string twice.
+/// </summary>
+public static class ClockTexts
+{
+    /// <summary>Longest time kept, in whole seconds; longer ones are made each time.</summary>
+    public const int Kept = 3600;
+
+    private static readonly string?[] MinutesAndSeconds = new string?[Kept];
+    private static readonly string?[] EnglishSeconds = new string?[Kept];
+    private static readonly string?[] ChineseSeconds = new string?[Kept];
+    private static readonly string?[] HudSecondTexts = new string?[Kept];
+
+    /// <summary>"1:05".</summary>
+    public static string Clock(int whole) =>
+        Cached(MinutesAndSeconds, whole, static w => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", w / 60, w % 60));
+
+    /// <summary>"45 s" or "45秒", as <see cref="PlayerTexts.Seconds(Language, int)"/> writes it.</summary>
+    public static string Seconds(Language language, int whole) => language == Language.Chinese
+        ? Cached(ChineseSeconds, whole, static w => PlayerTexts.Seconds(Language.Chinese, w))
+        : Cached(EnglishSeconds, whole, static w => PlayerTexts.Seconds(Language.English, w));
+
+    /// <summary>The vehicle HUD's "45Sec".</summary>
+    public static string HudSeconds(int whole) =>
+        Cached(HudSecondTexts, whole, static w => string.Concat(w.ToString(CultureInfo.InvariantCulture), "Sec"));
+
+    private static string Cached(string?[] kept, int whole, Func<int, string> make)
+    {
+        if ((uint)whole >= (uint)kept.Length)
+        {
+            return make(whole);
+        }
+
+        return kept[whole] ??= make(whole);
+    }
+}
