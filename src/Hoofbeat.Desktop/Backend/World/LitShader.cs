@@ -94,8 +94,9 @@ internal sealed class LitShader : IDisposable
             ? Fragment.Replace("uniform vec4 colDiffuse;", "flat in vec4 fragTint;", StringComparison.Ordinal).Replace("* colDiffuse", "* fragTint", StringComparison.Ordinal)
             : Fragment;
         Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
-        // A shader that failed to build is raylib's default one, whose places must stay as they are.
-        if (Shader.Id == Rlgl.GetShaderIdDefault())
+        // A shader that failed to build comes back with no program and no places, or as raylib's
+        // default one, whose places must stay as they are.
+        if (!Built(Shader))
         {
             _colour = _tiling = _lit = -1;
             return;
@@ -167,4 +168,7 @@ internal sealed class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static unsafe bool Built(Shader shader) =>
+        shader.Id != 0 && shader.Locs != null && shader.Id != Rlgl.GetShaderIdDefault();
 }
