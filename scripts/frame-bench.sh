@@ -95,6 +95,9 @@ bench_level() {
   fi
   if [ -z "$draws" ] || [ -z "$triangles" ]; then
     echo "$name: the game's exit line has no draw and triangle counts yet; the baseline draws its default load." >&2
+  elif [ "$draws" -eq 0 ]; then
+    echo "$name: the game drew no mesh (did it open another game's scene?); these are not its figures." >&2
+    return 1
   fi
   local counted
   counted="$(figure labels "$line")"
@@ -130,7 +133,7 @@ lead=390
 shell_data="$work/level10/data"
 mkdir -p "$shell_data"
 echo "Seeding a save with every level unlocked ..."
-if ! "${game[@]}" --headless --fixed-step --data-dir "$shell_data" --config-dir "$work/seed/config" \
+if ! "${game[@]}" --headless --game shell --fixed-step --data-dir "$shell_data" --config-dir "$work/seed/config" \
   --log-dir "$work/seed/logs" --script scripts/frame-bench/unlock-all.script >"$work/seed.out" 2>&1; then
   echo "The seeding run failed:" >&2
   tail -n 20 "$work/seed.out" >&2
@@ -139,7 +142,7 @@ fi
 
 status=0
 echo "level 10: $((lead + warmup + frames)) frames ($lead to get there, $warmup warm-up, $frames measured) ..."
-if line="$(run_game level10 --scene MenuScene --script scripts/frame-bench/level10.script \
+if line="$(run_game level10 --game shell --scene MenuScene --script scripts/frame-bench/level10.script \
   --data-dir "$shell_data" --frames $((lead + warmup + frames)) --warmup $((lead + warmup)))"; then
   # The loading scene logs the number of the level it opens.
   if ! grep -rqE '关卡:10$' "$work/level10/logs"; then
@@ -152,7 +155,7 @@ else
 fi
 
 echo "Level15: $((warmup + frames)) frames ($warmup warm-up, $frames measured) ..."
-if line="$(run_game level15 --scene Level15 --data-dir "$work/level15/data" --frames $((warmup + frames)) --warmup "$warmup")"; then
+if line="$(run_game level15 --game vehicle --scene Level15 --data-dir "$work/level15/data" --frames $((warmup + frames)) --warmup "$warmup")"; then
   bench_level "Level15" "$labels15" "$line" || status=1
 else
   status=1

@@ -7,6 +7,7 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// One sun and a sky-to-ground ambient, per pixel, so every face of a shape gets its own shade and
 /// boxes read as boxes. Texture offset and scale come in as one vector. The surface and colour uniforms
 /// are sent only when they differ from the last draw's: raylib would send the colour with every mesh.
+/// The instanced variant takes each copy's model matrix as a vertex attribute, for one draw per batch.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -26,6 +27,34 @@ internal sealed class LitShader : IDisposable
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * tiling.zw + tiling.xy;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The same sums as above with the model matrix per instance: mvp is then projection times view only.
+    // The matrix's bottom row carries the copy's tint (see InstanceTint).
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 tiling;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        flat out vec4 fragTint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragTexCoord = vertexTexCoord * tiling.zw + tiling.xy;
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -59,15 +88,37 @@ internal sealed class LitShader : IDisposable
     private bool _surfaceSent;
     private bool _colourSent;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var fragment = instanced
+            ? Fragment.Replace("uniform vec4 colDiffuse;", "flat in vec4 fragTint;", StringComparison.Ordinal).Replace("* colDiffuse", "* fragTint", StringComparison.Ordinal)
+            : Fragment;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
+        // A shader that failed to build comes back with no program and no places, or as raylib's
+        // default one, whose places must stay as they are.
+        if (!Built(Shader))
+        {
+            _colour = _tiling = _lit = -1;
+            return;
+        }
+
         unsafe
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            if (instanced)
+            {
+                // Raylib sends the instance matrices to the attribute at the model matrix's place.
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+                Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
+            }
+            else
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+                Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            }
+
             // Hidden from DrawMesh, which would otherwise send it for every mesh; SetColour sends it on change.
             Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
+            Works = !instanced || Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
         }
 
         _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
@@ -79,6 +130,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>False when the GL would not build it (raylib then hands back its default shader).</summary>
+    public bool Works { get; }
 
     public void SetSurface(Vector2 offset, Vector2 scale, bool lit)
     {
@@ -114,4 +168,7 @@ internal sealed class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static unsafe bool Built(Shader shader) =>
+        shader.Id != 0 && shader.Locs != null && shader.Id != Rlgl.GetShaderIdDefault();
 }

@@ -3,42 +3,96 @@ using Raylib_cs;
 
 namespace Hoofbeat.Desktop.Backend.World;
 
-/// <summary>Engine meshes on the GPU, uploaded on first draw and again whenever a mesh changes.</summary>
+/// <summary>
+/// Engine meshes on the GPU, uploaded on first draw and again whenever a mesh changes. Meshes with the
+/// same data share one upload, so copies of a prop built one by one still draw as one batch.
+/// </summary>
 internal sealed class MeshUploads : IDisposable
 {
-    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version, Aabb Bounds)> _uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (GpuMesh Shared, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, List<GpuMesh>> _byContent = new();
 
-    /// <param name="bounds">The box round every uploaded vertex, in raylib's space.</param>
-    public bool TryGet(EngineMesh mesh, out Mesh gpu, out Aabb bounds)
+    /// <returns>False when the mesh has nothing to draw.</returns>
+    public bool TryGet(EngineMesh mesh, out GpuMesh shared)
     {
-        if (_uploads.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        if (_uploads.TryGetValue(mesh, out var entry))
         {
-            gpu = entry.Gpu;
-            bounds = entry.Bounds;
-            return gpu.VertexCount > 0;
+            if (entry.Version == mesh.Version)
+            {
+                shared = entry.Shared;
+                return shared.Content is not null;
+            }
+
+            Release(entry.Shared);
         }
 
-        if (_uploads.TryGetValue(mesh, out entry))
-        {
-            Raylib.UnloadMesh(entry.Gpu);
-        }
-
-        gpu = Upload(mesh, out bounds);
-        _uploads[mesh] = (gpu, mesh.Version, bounds);
-        return gpu.VertexCount > 0;
+        shared = Acquire(mesh);
+        _uploads[mesh] = (shared, mesh.Version);
+        return shared.Content is not null;
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _, _) in _uploads.Values)
+        foreach (var list in _byContent.Values)
         {
-            if (gpu.VertexCount > 0)
+            foreach (var shared in list)
             {
-                Raylib.UnloadMesh(gpu);
+                Raylib.UnloadMesh(shared.Gpu);
             }
         }
 
+        _byContent.Clear();
         _uploads.Clear();
+    }
+
+    private GpuMesh Acquire(EngineMesh mesh)
+    {
+        var hash = MeshContent.HashOf(mesh);
+        if (_byContent.TryGetValue(hash, out var list))
+        {
+            foreach (var existing in list)
+            {
+                if (existing.Content!.Matches(mesh))
+                {
+                    existing.Users++;
+                    return existing;
+                }
+            }
+        }
+
+        var gpu = Upload(mesh, out var bounds);
+        if (gpu.VertexCount == 0)
+        {
+            return new GpuMesh(gpu, bounds, null);
+        }
+
+        var made = new GpuMesh(gpu, bounds, new MeshContent(mesh)) { Users = 1 };
+        if (list is null)
+        {
+            list = [];
+            _byContent[hash] = list;
+        }
+
+        list.Add(made);
+        return made;
+    }
+
+    private void Release(GpuMesh shared)
+    {
+        if (shared.Content is not { } content || --shared.Users > 0)
+        {
+            return;
+        }
+
+        Raylib.UnloadMesh(shared.Gpu);
+        if (_byContent.TryGetValue(content.Hash, out var list))
+        {
+            list.Remove(shared);
+            if (list.Count == 0)
+            {
+                _byContent.Remove(content.Hash);
+            }
+        }
     }
 
     private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);

@@ -6,7 +6,7 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// <summary>Engine textures on the GPU, tiled and mip-mapped, re-uploaded when their pixels change.</summary>
 internal sealed class TextureUploads : IDisposable
 {
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version, bool Translucent)> _uploads = new(ReferenceEqualityComparer.Instance);
     private Texture2D _white;
 
     public unsafe TextureUploads()
@@ -41,8 +41,12 @@ internal sealed class TextureUploads : IDisposable
         }
     }
 
-    public Texture2D Get(EngineTexture? texture)
+    public Texture2D Get(EngineTexture? texture) => Get(texture, out _);
+
+    /// <param name="translucent">Whether any pixel lets what is behind show through.</param>
+    public Texture2D Get(EngineTexture? texture, out bool translucent)
     {
+        translucent = false;
         if (texture is null)
         {
             return White;
@@ -52,20 +56,21 @@ internal sealed class TextureUploads : IDisposable
         {
             if (entry.Version == texture.Version)
             {
+                translucent = entry.Translucent;
                 return entry.Gpu;
             }
 
             Raylib.UnloadTexture(entry.Gpu);
         }
 
-        var gpu = Upload(texture);
-        _uploads[texture] = (gpu, texture.Version);
+        var gpu = Upload(texture, out translucent);
+        _uploads[texture] = (gpu, texture.Version, translucent);
         return gpu;
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploads.Values)
+        foreach (var (gpu, _, _) in _uploads.Values)
         {
             Raylib.UnloadTexture(gpu);
         }
@@ -77,8 +82,9 @@ internal sealed class TextureUploads : IDisposable
         }
     }
 
-    private static unsafe Texture2D Upload(EngineTexture texture)
+    private static unsafe Texture2D Upload(EngineTexture texture, out bool translucent)
     {
+        translucent = false;
         // Written straight into the image's RGBA bytes: a native call per pixel made the first frame of a level hitch.
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.White);
         var pixels = texture.Pixels;
@@ -89,7 +95,9 @@ internal sealed class TextureUploads : IDisposable
             var row = (texture.Height - 1 - y) * texture.Width;
             for (var x = 0; x < texture.Width; x++)
             {
-                rows[row + x] = RaylibSpace.Colour(pixels[y * texture.Width + x]);
+                var colour = RaylibSpace.Colour(pixels[y * texture.Width + x]);
+                translucent |= colour.A < 255;
+                rows[row + x] = colour;
             }
         }
 

@@ -13,15 +13,20 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// <summary>
 /// Draws what the enabled cameras see, lowest depth first: every enabled renderer in view lit and shaded,
 /// then particles, inside the letterbox only. With no camera on it clears to the no-camera colour,
-/// or lets the fallback paint. Renderers keep their list order: blending and equal depths depend on it.
+/// or lets the fallback paint. Opaque renderers that share mesh, texture and tiling are drawn together,
+/// one instanced draw per group whatever their tints; a see-through one is drawn alone in its list place, after every group
+/// gathered before it, so blending sees the list order.
 /// </summary>
 public sealed class WorldPainter(IPainter? fallback = null) : IPainter
 {
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures = new();
     private readonly ConditionalWeakTable<MeshRenderer, RendererPlacement> _placements = new();
+    private readonly DrawBatches _batches = new();
     private LitShader? _shader;
+    private LitShader? _instanced;
     private Material _material;
+    private bool _unbatchedUntold;
 
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
@@ -63,6 +68,12 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
 
         EnsureResources();
+        if (_unbatchedUntold)
+        {
+            engine.Log.Warning("Desktop: the instanced world shader did not build; drawing one mesh at a time");
+            _unbatchedUntold = false;
+        }
+
         world.SortCameras();
         for (var i = 0; i < world.Cameras.Count; i++)
         {
@@ -86,7 +97,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
 
         EnsureResources();
-        WorldWarmUp.Run(_shader!, _material, _textures.White);
+        WorldWarmUp.Run(_shader!, _instanced, _material, _textures.White);
     }
 
     public void Dispose()
@@ -94,6 +105,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         _meshes.Dispose();
         _textures.Dispose();
         _shader?.Dispose();
+        _instanced?.Dispose();
         fallback?.Dispose();
     }
 
@@ -105,6 +117,17 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
 
         _shader = new LitShader();
+        var instanced = new LitShader(instanced: true);
+        if (instanced.Works)
+        {
+            _instanced = instanced;
+        }
+        else
+        {
+            instanced.Dispose();
+            _unbatchedUntold = true;
+        }
+
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -122,35 +145,89 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || !_meshes.TryGet(mesh, out var gpu, out var bounds))
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || !_meshes.TryGet(mesh, out var shared))
             {
                 continue;
             }
 
             var placement = _placements.GetOrCreateValue(r);
-            placement.Update(r.Transform.LocalToWorld, mesh, bounds);
+            placement.Update(r.Transform.LocalToWorld, mesh, shared.Bounds);
             if (frustum.Excludes(placement.WorldBounds))
             {
                 Stats.CountCulled();
                 continue;
             }
 
-            DrawRenderer(r, gpu, placement.Model);
+            var m = r.SharedMaterial;
+            _textures.Get(m?.Texture, out var clearTexture);
+            var colour = RaylibSpace.Colour(m?.Color ?? Rgba.White);
+            var offset = m?.MainTextureOffset ?? Vector2.Zero;
+            var scale = m?.MainTextureScale ?? Vector2.One;
+            var key = new BatchKey(shared, m?.Texture, new Vector4(offset, scale.X, scale.Y), m?.Lit ?? true);
+            if (_instanced is not null && colour.A == 255 && !clearTexture)
+            {
+                _batches.Add(key, InstanceTint.With(placement.Model, colour));
+            }
+            else
+            {
+                DrawBatched();
+                DrawOne(key, colour, placement.Model);
+            }
         }
 
+        DrawBatched();
         DrawParticles(world);
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer, Mesh gpu, Matrix4x4 model)
+    private void DrawBatched()
     {
-        var m = renderer.SharedMaterial;
-        var colour = m?.Color ?? Rgba.White;
-        _shader!.SetSurface(m?.MainTextureOffset ?? Vector2.Zero, m?.MainTextureScale ?? Vector2.One, m?.Lit ?? true);
-        _shader.SetColour(RaylibSpace.Colour(colour));
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m?.Texture);
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            if (batch.Count == 1)
+            {
+                var model = InstanceTint.Without(batch.Models[0], out var colour);
+                DrawOne(batch.Key, colour, model);
+            }
+            else
+            {
+                DrawMany(batch);
+            }
+        }
+
+        _batches.Clear();
+    }
+
+    private void DrawOne(in BatchKey key, Color colour, in Matrix4x4 model)
+    {
+        var gpu = key.Mesh.Gpu;
+        UseLook(_shader!, key);
+        _shader!.SetColour(colour);
+        _material.Shader = _shader!.Shader;
         Raylib.DrawMesh(gpu, _material, model);
         Stats.CountDraw(gpu.TriangleCount);
+    }
+
+    private unsafe void DrawMany(DrawBatch batch)
+    {
+        var gpu = batch.Key.Mesh.Gpu;
+        var shader = _instanced!;
+        UseLook(shader, batch.Key);
+        _material.Shader = shader.Shader;
+        fixed (Matrix4x4* models = batch.Models)
+        {
+            Raylib.DrawMeshInstanced(gpu, _material, models, batch.Count);
+        }
+
+        _material.Shader = _shader!.Shader;
+        Stats.CountDraw((long)gpu.TriangleCount * batch.Count);
+    }
+
+    private unsafe void UseLook(LitShader shader, in BatchKey key)
+    {
+        shader.SetSurface(new Vector2(key.Tiling.X, key.Tiling.Y), new Vector2(key.Tiling.Z, key.Tiling.W), key.Lit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
     }
 
     // Cubes go into raylib's shared batch, which sends them in one draw at the end of the 3D pass.

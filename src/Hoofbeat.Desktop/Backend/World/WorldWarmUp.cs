@@ -12,12 +12,13 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// </summary>
 internal static class WorldWarmUp
 {
-    public static unsafe void Run(LitShader shader, Material material, Texture2D white)
+    public static unsafe void Run(LitShader shader, LitShader? instanced, Material material, Texture2D white)
     {
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var camera = new Camera3D(new Vector3(0f, 0f, 4f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
         var tiled = TiledTexture();
+        var pair = stackalloc Matrix4x4[] { InstanceTint.With(Matrix4x4.Identity, Color.White), InstanceTint.With(Matrix4x4.Identity, Color.Gray) };
         LetterboxView.Begin(box);
         LetterboxView.Begin3D(camera, box);
         // Untextured and tiled, lit and unlit: the sampler and the branch both shape what gets built.
@@ -29,6 +30,13 @@ internal static class WorldWarmUp
                 shader.SetColour(Color.White);
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
                 Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+                if (instanced is not null)
+                {
+                    instanced.SetSurface(Vector2.Zero, Vector2.One, lit);
+                    material.Shader = instanced.Shader;
+                    Raylib.DrawMeshInstanced(cube, material, pair, 2);
+                    material.Shader = shader.Shader;
+                }
             }
         }
 

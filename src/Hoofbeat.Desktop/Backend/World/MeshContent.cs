@@ -1,0 +1,49 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using EngineMesh = Hoofbeat.Engine.Rendering.Mesh;
+
+namespace Hoofbeat.Desktop.Backend.World;
+
+/// <summary>
+/// A copy of what a mesh uploads (vertices, normals, texture coordinates, triangles), so meshes that
+/// scenery builds afresh for every copy of a prop are known to be one shape and share one upload.
+/// </summary>
+internal sealed class MeshContent
+{
+    private readonly Vector3[] _vertices;
+    private readonly Vector3[] _normals;
+    private readonly Vector2[] _uv;
+    private readonly int[] _triangles;
+
+    public MeshContent(EngineMesh mesh)
+    {
+        _vertices = mesh.VertexSpan.ToArray();
+        _normals = mesh.NormalSpan.ToArray();
+        _uv = mesh.UvSpan.ToArray();
+        _triangles = mesh.TriangleSpan.ToArray();
+        Hash = HashOf(mesh);
+    }
+
+    public int Hash { get; }
+
+    public static int HashOf(EngineMesh mesh)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(MemoryMarshal.AsBytes(mesh.VertexSpan));
+        hash.Add(mesh.VertexSpan.Length);
+        hash.AddBytes(MemoryMarshal.AsBytes(mesh.NormalSpan));
+        hash.Add(mesh.NormalSpan.Length);
+        hash.AddBytes(MemoryMarshal.AsBytes(mesh.UvSpan));
+        hash.Add(mesh.UvSpan.Length);
+        hash.AddBytes(MemoryMarshal.AsBytes(mesh.TriangleSpan));
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Bit for bit the same data, so the same pixels.</summary>
+    public bool Matches(EngineMesh mesh) =>
+        Same(mesh.VertexSpan, _vertices) && Same(mesh.NormalSpan, _normals)
+        && Same(mesh.UvSpan, _uv) && mesh.TriangleSpan.SequenceEqual(_triangles);
+
+    private static bool Same<T>(ReadOnlySpan<T> a, T[] b)
+        where T : unmanaged => MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b.AsSpan()));
+}
