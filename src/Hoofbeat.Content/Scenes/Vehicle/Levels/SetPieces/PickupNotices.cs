@@ -21,7 +21,7 @@ public static class PickupNotices
     public const string BonusNoticeName = "Bonus Notice";
     public const string ClockName = "Kept Clock";
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 NoticeSize = new(360f, 60f);
 
     public static NoticeParts Add(SceneObject course, bool keptClock)
@@ -71,7 +71,8 @@ public static class PickupNotices
         var clock = CoursePieces.Child(course, ClockName);
         clock.AddComponent<KeptClockSeed>();
         var timer = clock.AddComponent<Hoofbeat.Game.Levels.Vehicle.Timer>();
-        var rect = Boxes.Pinned(ClockName, canvas, TopLeft, new Vector2(130f, -50f), new Vector2(220f, 70f));
+        // Bottom centre, between the steering and the pedals: the top left holds the HUD's control toggle.
+        var rect = Boxes.Pinned(ClockName, canvas, BottomCentre, new Vector2(0f, 45f), new Vector2(220f, 70f));
         var plate = rect.Object.AddComponent<Image>();
         plate.Color = Palette.HudPlate;
         plate.RaycastTarget = false;
