@@ -18,10 +18,8 @@ internal sealed class AimPilot(GameHarness h, GamePanel panel, CameraHandle look
     private const int StickFinger = 1;
     private const int FireFinger = 2;
 
-    private bool _stickDown;
     private bool _fireDown;
-    private Vector2 _stickCentre;
-    private float _stickRadius;
+    private readonly ShootStickThumb _thumb = new(h, panel, StickFinger);
 
     public int Taps { get; private set; }
 
@@ -39,10 +37,10 @@ internal sealed class AimPilot(GameHarness h, GamePanel panel, CameraHandle look
             _fireDown = false;
         }
 
-        var target = Target ?? Nearest();
+        var target = Target ?? StandingTargets.Nearest(h, look.Transform.Position);
         var (yaw, pitch) = target is null ? (0f, 0f) : Errors(target);
         // Full deflection turns the view by the handle's speed a frame; closer in, the stick eases off.
-        Hold(new Vector2(Math.Clamp(yaw / look.rotationSpeed, -1f, 1f), Math.Clamp(-pitch / look.rotationSpeed, -1f, 1f)) * 0.9f);
+        _thumb.Hold(new Vector2(Math.Clamp(yaw / look.rotationSpeed, -1f, 1f), Math.Clamp(-pitch / look.rotationSpeed, -1f, 1f)) * 0.9f);
         if (fire && target is not null && aim.FireHitObject == target && !lifted)
         {
             var button = PlayRig.At(h, PlayRig.Rect(panel.AttackBtn!));
@@ -56,12 +54,7 @@ internal sealed class AimPilot(GameHarness h, GamePanel panel, CameraHandle look
 
     public void Release()
     {
-        if (_stickDown)
-        {
-            h.TouchUp(StickFinger, _stickCentre.X, _stickCentre.Y);
-            _stickDown = false;
-        }
-
+        _thumb.Lift();
         h.Frame();
     }
 
@@ -74,45 +67,5 @@ internal sealed class AimPilot(GameHarness h, GamePanel panel, CameraHandle look
         var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
         return (yaw, down - look.Tilt);
-    }
-
-    private SceneObject? Nearest()
-    {
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var tag in new[] { Tags.Humans, Tags.BoxHit })
-        {
-            foreach (var o in h.Engine.FindAllWithTag(tag))
-            {
-                if (o.GetComponent<HumanScript>() is { isDead: true } || o.GetComponent<BoxScript>() is { } box && box.IsCallPending("Vanish"))
-                {
-                    continue;
-                }
-
-                var d = Vector3.DistanceSquared(o.Transform.Position, look.Transform.Position);
-                if (d < bestDistance)
-                {
-                    (best, bestDistance) = (o, d);
-                }
-            }
-        }
-
-        return best;
-    }
-
-    private void Hold(Vector2 deflection)
-    {
-        if (!_stickDown)
-        {
-            var background = panel.shootBar!.Background!;
-            _stickCentre = PlayRig.At(h, background);
-            _stickRadius = background.Size.X / 2f;
-            h.TouchDown(StickFinger, _stickCentre.X, _stickCentre.Y);
-            _stickDown = true;
-            return;
-        }
-
-        var p = _stickCentre + deflection * _stickRadius;
-        h.TouchMove(StickFinger, p.X, p.Y);
     }
 }

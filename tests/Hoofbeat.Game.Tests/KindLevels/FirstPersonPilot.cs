@@ -18,10 +18,8 @@ internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlaye
     private const int StickFinger = 1;
     private const int FireFinger = 2;
 
-    private bool _stickDown;
     private bool _fireDown;
-    private Vector2 _stickCentre;
-    private float _stickRadius;
+    private readonly ShootStickThumb _thumb = new(h, panel, StickFinger);
 
     public int Taps { get; private set; }
 
@@ -35,10 +33,10 @@ internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlaye
             _fireDown = false;
         }
 
-        var target = Nearest();
+        var target = StandingTargets.Nearest(h, aim.Transform.Position);
         var (yaw, pitch) = target is null ? (0f, 0f) : Errors(target);
         // Full deflection turns the head by its speed a frame; closer in, the stick eases off.
-        Hold(new Vector2(Math.Clamp(yaw / look.rotateSpeed, -1f, 1f), Math.Clamp(-pitch / look.rotateSpeed, -1f, 1f)) * 0.9f);
+        _thumb.Hold(new Vector2(Math.Clamp(yaw / look.rotateSpeed, -1f, 1f), Math.Clamp(-pitch / look.rotateSpeed, -1f, 1f)) * 0.9f);
         if (target is not null && aim.FireHitObject == target && !lifted)
         {
             h.TouchDown(FireFinger, button.X, button.Y);
@@ -51,12 +49,7 @@ internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlaye
 
     public void Release()
     {
-        if (_stickDown)
-        {
-            h.TouchUp(StickFinger, _stickCentre.X, _stickCentre.Y);
-            _stickDown = false;
-        }
-
+        _thumb.Lift();
         h.Frame();
     }
 
@@ -67,45 +60,5 @@ internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlaye
         var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
         return (yaw, down);
-    }
-
-    private SceneObject? Nearest()
-    {
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var tag in new[] { Tags.Humans, Tags.BoxHit })
-        {
-            foreach (var o in h.Engine.FindAllWithTag(tag))
-            {
-                if (o.GetComponent<HumanScript>() is { isDead: true } || o.GetComponent<BoxScript>() is { } box && box.IsCallPending("Vanish"))
-                {
-                    continue;
-                }
-
-                var d = Vector3.DistanceSquared(o.Transform.Position, aim.Transform.Position);
-                if (d < bestDistance)
-                {
-                    (best, bestDistance) = (o, d);
-                }
-            }
-        }
-
-        return best;
-    }
-
-    private void Hold(Vector2 deflection)
-    {
-        if (!_stickDown)
-        {
-            var background = panel.shootBar!.Background!;
-            _stickCentre = PlayRig.At(h, background);
-            _stickRadius = background.Size.X / 2f;
-            h.TouchDown(StickFinger, _stickCentre.X, _stickCentre.Y);
-            _stickDown = true;
-            return;
-        }
-
-        var p = _stickCentre + deflection * _stickRadius;
-        h.TouchMove(StickFinger, p.X, p.Y);
     }
 }
