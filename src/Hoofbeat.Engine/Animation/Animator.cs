@@ -125,8 +125,11 @@ public sealed partial class Animator : Component
             return;
         }
 
-        foreach (var condition in taken.Conditions)
+        // Indexed: a foreach over the read-only list would box its enumerator on every transition.
+        var conditions = taken.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (State.Kinds.TryGetValue(condition.Parameter, out var kind) && kind == ParameterKind.Trigger)
             {
                 State.Values[condition.Parameter] = 0f;

@@ -14,6 +14,9 @@ public sealed class MeshCollider : Collider
     private Mesh? _sharedMesh;
     private bool _convex;
 
+    // The hull takes its own copy of the points, so one scratch list serves every rebuild of a dented body.
+    private JVector[] _hullPoints = [];
+
     public Mesh? SharedMesh
     {
         get => _sharedMesh;
@@ -55,20 +58,31 @@ public sealed class MeshCollider : Collider
         }
 
         var source = mesh.VertexSpan;
+        if (_convex)
+        {
+            if (source.Length >= 4)
+            {
+                if (_hullPoints.Length < source.Length)
+                {
+                    _hullPoints = new JVector[source.Length];
+                }
+
+                for (var i = 0; i < source.Length; i++)
+                {
+                    _hullPoints[i] = Vector3.Transform(source[i] + Center, toBody);
+                }
+
+                into.Add(new PointCloudShape(_hullPoints.AsSpan(0, source.Length)));
+            }
+
+            return;
+        }
+
+        // The triangle list keeps the array it is given: each build needs its own.
         var vertices = new JVector[source.Length];
         for (var i = 0; i < source.Length; i++)
         {
             vertices[i] = Vector3.Transform(source[i] + Center, toBody);
-        }
-
-        if (_convex)
-        {
-            if (vertices.Length >= 4)
-            {
-                into.Add(new PointCloudShape(vertices));
-            }
-
-            return;
         }
 
         // Counted first so the index list is allocated once, at its size: a dented part rebuilds on every hit.

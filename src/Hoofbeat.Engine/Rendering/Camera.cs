@@ -35,8 +35,11 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
     public static Camera? FindMain(GameEngine engine)
     {
-        foreach (var camera in engine.GetModule<RenderWorld>().Cameras)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var cameras = engine.GetModule<RenderWorld>().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsActiveAndEnabled && camera.Object.CompareTag(MainCameraTag))
             {
                 return camera;

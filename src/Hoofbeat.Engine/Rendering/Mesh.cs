@@ -4,8 +4,8 @@ using Hoofbeat.Engine.Core;
 namespace Hoofbeat.Engine.Rendering;
 
 /// <summary>
-/// Triangles over a vertex list. Assigning arrays copies nothing: edit a copy from <see cref="Vertices"/>,
-/// assign it back, then recompute normals and bounds. <see cref="Version"/> tells drawers to re-upload.
+/// Triangles over a vertex list. Assigning arrays copies nothing: edit a copy from <see cref="Vertices"/>
+/// and assign it back, or edit in place through <see cref="EditVertices"/>; then recompute normals and bounds. <see cref="Version"/> tells drawers to re-upload.
 /// </summary>
 public sealed class Mesh
 {
@@ -13,6 +13,11 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
     private int[] _triangles = [];
+
+    // Lists this mesh made itself (a clone's, a recomputed one) may be edited in place; an assigned
+    // one may still be the caller's, so it is copied before the first edit.
+    private bool _ownsVertices;
+    private bool _ownsNormals;
 
     public string Name { get; set; } = "Mesh";
 
@@ -25,6 +30,7 @@ public sealed class Mesh
         set
         {
             _vertices = value ?? [];
+            _ownsVertices = false;
             Changed();
         }
     }
@@ -35,6 +41,7 @@ public sealed class Mesh
         set
         {
             _normals = value ?? [];
+            _ownsNormals = false;
             Changed();
         }
     }
@@ -62,6 +69,22 @@ public sealed class Mesh
 
     public ReadOnlySpan<Vector3> VertexSpan => _vertices;
 
+    /// <summary>
+    /// The vertex list to edit in place, with no copy once the mesh owns it (an assigned array is copied
+    /// first, so the caller's is never written). Recompute normals and bounds after editing.
+    /// </summary>
+    public Span<Vector3> EditVertices()
+    {
+        if (!_ownsVertices)
+        {
+            _vertices = (Vector3[])_vertices.Clone();
+            _ownsVertices = true;
+        }
+
+        Changed();
+        return _vertices;
+    }
+
     public ReadOnlySpan<Vector3> NormalSpan => _normals;
 
     public ReadOnlySpan<Vector2> UvSpan => _uv;
@@ -79,6 +102,8 @@ public sealed class Mesh
         _normals = (Vector3[])_normals.Clone(),
         _uv = (Vector2[])_uv.Clone(),
         _triangles = (int[])_triangles.Clone(),
+        _ownsVertices = true,
+        _ownsNormals = true,
         Bounds = Bounds,
     };
 
@@ -104,7 +129,18 @@ public sealed class Mesh
     /// <summary>Area-weighted vertex normals; triangles with an index out of range are skipped.</summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[_vertices.Length];
+        // A dented mesh recomputes on every hit: its own list of the right length is cleared and reused.
+        Vector3[] normals;
+        if (_ownsNormals && _normals.Length == _vertices.Length)
+        {
+            normals = _normals;
+            Array.Clear(normals);
+        }
+        else
+        {
+            normals = new Vector3[_vertices.Length];
+        }
+
         for (var t = 0; t + 2 < _triangles.Length; t += 3)
         {
             int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
@@ -125,6 +161,7 @@ public sealed class Mesh
         }
 
         _normals = normals;
+        _ownsNormals = true;
         Changed();
     }
 

@@ -7,5 +7,16 @@ public sealed class AnimalAttack : AnimalAttackZone
 {
     private protected override string Parameter => AnimalParameters.IsWalking;
 
-    private protected override IAnimalReaction?[] Animals => [AnimationControl.instance, AnimalControl.instance];
+    // Filled afresh on each use (the animals may come and go) into one kept array, not a new one per frame.
+    private readonly IAnimalReaction?[] _animals = new IAnimalReaction?[2];
+
+    private protected override IAnimalReaction?[] Animals
+    {
+        get
+        {
+            _animals[0] = AnimationControl.instance;
+            _animals[1] = AnimalControl.instance;
+            return _animals;
+        }
+    }
 }

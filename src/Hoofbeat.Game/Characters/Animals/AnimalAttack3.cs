@@ -7,6 +7,17 @@ public sealed class AnimalAttack3 : AnimalAttackZone
 {
     private protected override string Parameter => AnimalParameters.IsWalking;
 
-    private protected override IAnimalReaction?[] Animals =>
-        [AnimationControl.instance, AnimalControl.instance, LastAnimalControl.instance];
+    // Filled afresh on each use (the animals may come and go) into one kept array, not a new one per frame.
+    private readonly IAnimalReaction?[] _animals = new IAnimalReaction?[3];
+
+    private protected override IAnimalReaction?[] Animals
+    {
+        get
+        {
+            _animals[0] = AnimationControl.instance;
+            _animals[1] = AnimalControl.instance;
+            _animals[2] = LastAnimalControl.instance;
+            return _animals;
+        }
+    }
 }

@@ -7,5 +7,15 @@ public sealed class AnimalAttackForShark : AnimalAttackZone
 {
     private protected override string Parameter => AnimalParameters.IsAttacking;
 
-    private protected override IAnimalReaction?[] Animals => [SharkControl.instance];
+    // Filled afresh on each use (the animals may come and go) into one kept array, not a new one per frame.
+    private readonly IAnimalReaction?[] _animals = new IAnimalReaction?[1];
+
+    private protected override IAnimalReaction?[] Animals
+    {
+        get
+        {
+            _animals[0] = SharkControl.instance;
+            return _animals;
+        }
+    }
 }

@@ -112,9 +112,11 @@ public sealed class MeshDamage : Component
         }
 
         var mesh = holder.Mesh!;
-        // Most hits reach no vertex: the list is copied only once one of them moves.
+        // Most hits reach no vertex: the mesh is marked changed only once one of them moves. Each vertex
+        // is read before it is written and written only at its own index, so editing in place is safe.
         var view = mesh.VertexSpan;
-        Vector3[]? vertices = null;
+        var vertices = Span<Vector3>.Empty;
+        var moved = false;
         var bodyPosition = Transform.Position;
         var bodyScale = Transform.LocalScale;
         var holderPosition = holder.Transform.Position;
@@ -136,14 +138,18 @@ public sealed class MeshDamage : Component
             toCentre.Y = 0f;
             var dir = DentMath.SlerpDirection(fromImpact, toCentre, impactDirManipulator);
             var move = dir * maxMoveDelta * force * (1f - falloff);
-            vertices ??= mesh.Vertices;
+            if (!moved)
+            {
+                vertices = mesh.EditVertices();
+                moved = true;
+            }
+
             vertices[i] += Vector3.Transform(move, toPartLocal);
         }
 
-        if (vertices is not null)
+        if (moved)
         {
             movedThisHit.Add(mesh);
-            mesh.Vertices = vertices;
             mesh.RecalculateNormals();
             mesh.RecalculateBounds();
         }

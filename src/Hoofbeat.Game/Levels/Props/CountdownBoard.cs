@@ -19,12 +19,27 @@ public sealed class CountdownBoard : Component
             return;
         }
 
-        label.Text = prefix + Format(timer.triger ? 0f : timer.remaningTime);
+        var shown = Seconds(timer.triger ? 0f : timer.remaningTime);
+        // The text changes once a second; made anew only then, or when the prefix is swapped.
+        if (shown != _shownSeconds || !ReferenceEquals(prefix, _shownPrefix) || _shownText is null)
+        {
+            _shownSeconds = shown;
+            _shownPrefix = prefix;
+            _shownText = prefix + Format(shown);
+        }
+
+        label.Text = _shownText;
     }
+
+    private int _shownSeconds = -1;
+    private string? _shownPrefix;
+    private string? _shownText;
+
+    private static int Seconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
 
     public static string Format(float seconds)
     {
-        var s = float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
+        var s = Seconds(seconds);
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", s / 60, s % 60);
     }
 }

@@ -145,6 +145,9 @@ public sealed class WayPointsTraffic : Component
         }
     }
 
+    // Left edge, centre line, right edge of the nose; kept once rather than made on every probe.
+    private static readonly float[] ProbeSides = [-1f, 0f, 1f];
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void ScanForObstacles()
@@ -243,7 +246,7 @@ public sealed class WayPointsTraffic : Component
         var forward = Transform.Forward;
         var right = Transform.Right;
         var centre = Transform.Position + new Vector3(0f, 0.5f, 0f);
-        foreach (var side in new[] { -1f, 0f, 1f })
+        foreach (var side in ProbeSides)
         {
             if (physics.Raycast(centre + (right * (side * probeHalfWidth)), forward, out var seen, followLookAhead + noseLength, ignore: Object)
                 && IsVehicle(seen))

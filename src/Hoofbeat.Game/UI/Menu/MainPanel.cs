@@ -32,6 +32,10 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
     public Button? packBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
+
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+    private Label? _shownOn;
     public List<SceneObject> sceneEntrance = new();
     public readonly string firstValueName = SavedKeys.FirstTestValue;
 
@@ -99,8 +103,13 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
         using var batch = data.Batch();
         var now = Engine.Device.Now;
         timeSpan = now - LastCredit(data, now);
-        if (brawnsTime is not null)
+        // The ticker asks more often than the shown minutes and seconds change: the text is made only then.
+        if (brawnsTime is not null
+            && (timeSpan.Minutes != _shownMinutes || timeSpan.Seconds != _shownSeconds || !ReferenceEquals(brawnsTime, _shownOn)))
         {
+            _shownMinutes = timeSpan.Minutes;
+            _shownSeconds = timeSpan.Seconds;
+            _shownOn = brawnsTime;
             brawnsTime.Text = string.Create(CultureInfo.InvariantCulture, $"{timeSpan.Minutes}:{timeSpan.Seconds}");
         }
 
