@@ -74,6 +74,9 @@ public sealed class LocalPictureServer : IDisposable
             var path = context.Request.Url!.AbsolutePath;
             _requests.Enqueue($"{context.Request.HttpMethod} {path}");
             using var response = context.Response;
+            // Each answer closes its connection: a client reusing a kept-alive one could send its next
+            // request just as this server closes it, and read a reset instead of the answer.
+            response.KeepAlive = false;
             var answer = _answers.GetValueOrDefault(path) ?? new LocalAnswer(404);
             response.StatusCode = answer.Status;
             if (answer.Location is { } location)

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Diagnostics;
 
 namespace Hoofbeat.Desktop.Tests.Host;
 
+[Collection(LocalServerCollection.Name)]
 public sealed class PictureRedirectChainTests
 {
     private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 73, 72, 68, 82];
