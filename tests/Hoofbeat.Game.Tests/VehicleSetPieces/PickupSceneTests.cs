@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Names;
+using Hoofbeat.Game.Tests.VehicleLevels;
 using static Hoofbeat.Game.Tests.VehicleSetPieces.SetPieceRig;
 
 namespace Hoofbeat.Game.Tests.VehicleSetPieces;
@@ -36,7 +37,7 @@ public class PickupSceneTests
         Assert.False(notice.ActiveSelf);
 
         // Knocked loose it lands and rolls out on the ground: neither through it nor for ever.
-        Car(h).GetComponent<Chauffeur>()!.Enabled = false;
+        Car(h).GetComponent<LevelDriver>()!.Enabled = false;
         Pedals(h).Autopilot = new Engine.Controls.Vehicles.VehicleInputState(0f, 1f, 0f);
         h.Step(8f);
         Assert.InRange(pickup.Transform.Position.Y, radius * 0.6f, radius * 1.6f);

@@ -8,6 +8,7 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.Tests.VehicleLevels;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.VehicleSetPieces;
@@ -43,11 +44,16 @@ internal static class SetPieceRig
     public static VehicleController Pedals(GameHarness h) => Car(h).GetComponent<VehicleController>()!;
 
     /// <summary>Steers the car with its own inputs through the points, braking on the last.</summary>
-    public static Chauffeur Drive(GameHarness h, params Func<Vector3>[] points)
+    public static LevelDriver Drive(GameHarness h, params Func<Vector3>[] points)
     {
-        var driver = Car(h).AddComponent<Chauffeur>();
+        var driver = Car(h).AddComponent<LevelDriver>();
         driver.car = Pedals(h);
-        driver.points = points;
+        driver.targets = points;
+        // A steady 12 m/s between set pieces, rolling on through the last point rather than parking.
+        driver.reachedDistance = 4f;
+        driver.cruise = 12f;
+        driver.arrivalSpeed = 3f;
+        driver.stopAtLast = false;
         return driver;
     }
 

@@ -9,6 +9,7 @@ using Hoofbeat.Game.Levels.Props;
 using Hoofbeat.Game.Levels.Vehicle;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.Tests.VehicleLevels;
 using static Hoofbeat.Game.Tests.VehicleSetPieces.SetPieceRig;
 
 namespace Hoofbeat.Game.Tests.VehicleSetPieces;
@@ -35,7 +36,7 @@ public class SetPieceSceneTests
 
         Assert.All(bricks, b => Assert.False(b.IsKinematic));
         Assert.True(h.Find<ShakeOnRelease>()!.Shakes >= 1);
-        Car(h).GetComponent<Chauffeur>()!.Enabled = false;
+        Car(h).GetComponent<LevelDriver>()!.Enabled = false;
         Pedals(h).Autopilot = Brake;
         h.Step(8f);
         Assert.All(bricks, b =>
@@ -59,7 +60,7 @@ public class SetPieceSceneTests
         Assert.True(h.StepUntil(() => notice.ActiveSelf, 20f), $"car at {Car(h).Transform.Position}, ball at {ball.Transform.Position}");
 
         Assert.Equal(Tags.Untagged, ball.Tag);
-        Car(h).GetComponent<Chauffeur>()!.Enabled = false;
+        Car(h).GetComponent<LevelDriver>()!.Enabled = false;
         Pedals(h).Autopilot = Brake;
         h.Step(8f);
         Assert.False(notice.ActiveSelf);

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Vehicle;
+using Hoofbeat.Game.Localisation;
 
 namespace Hoofbeat.Game.Levels.Props;
 
@@ -37,9 +37,5 @@ public sealed class CountdownBoard : Component
 
     private static int Seconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
 
-    public static string Format(float seconds)
-    {
-        var s = Seconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", s / 60, s % 60);
-    }
+    public static string Format(float seconds) => ClockTexts.Clock(Seconds(seconds));
 }
