@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hoofbeat.Content;
 using Hoofbeat.Desktop.Backend;
 using Hoofbeat.Desktop.Backend.Stats;
@@ -167,6 +168,11 @@ public sealed class DesktopApp : IDisposable
             allocatedBefore = allocatedNow;
             summary.Add(seconds, allocated, window.Draws.DrawCalls, window.Draws.Triangles);
             recent.Add(seconds, allocated);
+            if (seconds > FrameSummary.HitchSeconds)
+            {
+                _engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Slow frame {summary.Frames}: {seconds * 1000:0.0} ms in {_engine.SceneManager.ActiveScene?.Name}"));
+            }
             if (shot is not null)
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));

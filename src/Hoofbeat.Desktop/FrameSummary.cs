@@ -33,6 +33,12 @@ public sealed class FrameSummary(int warmupFrames = 0)
     /// <summary>Which frame, counted from 1, was the slowest; 0 before any.</summary>
     public int SlowestFrame { get; private set; }
 
+    /// <summary>A frame longer than this is a hitch a player sees.</summary>
+    public const double HitchSeconds = 0.05;
+
+    /// <summary>Frames, warm-up included, that took longer than <see cref="HitchSeconds"/>.</summary>
+    public int Hitches { get; private set; }
+
     public double AverageFps => _totalSeconds > 0 ? Frames / _totalSeconds : 0;
 
     /// <summary>The median frame, in seconds, to within <see cref="FrameTimeHistogram.StepSeconds"/>.</summary>
@@ -65,6 +71,11 @@ public sealed class FrameSummary(int warmupFrames = 0)
             _triangles += Math.Max(0, triangles);
         }
 
+        if (seconds > HitchSeconds)
+        {
+            Hitches++;
+        }
+
         if (seconds > SlowestSeconds || SlowestFrame == 0)
         {
             SlowestSeconds = seconds;
@@ -76,11 +87,11 @@ public sealed class FrameSummary(int warmupFrames = 0)
         ? string.Create(CultureInfo.InvariantCulture,
             $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
             $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, " +
-            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), allocated {AllocatedPerFrame} B/frame, " +
+            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), {Hitches} over {HitchSeconds * 1000:0} ms, allocated {AllocatedPerFrame} B/frame, " +
             $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}")
         : string.Create(CultureInfo.InvariantCulture,
             $"Frames drawn: {Frames}, wall time {WallSeconds:0.00} s, average {AverageFps:0.0} fps, " +
-            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}); measured over the last {MeasuredFrames} frames: " +
+            $"slowest {SlowestSeconds * 1000:0.0} ms (frame {SlowestFrame}), {Hitches} over {HitchSeconds * 1000:0} ms; measured over the last {MeasuredFrames} frames: " +
             $"median {MedianSeconds * 1000:0.0} ms, p99 {P99Seconds * 1000:0.0} ms, allocated {AllocatedPerFrame} B/frame, " +
             $"draws {DrawsPerFrame}, triangles {TrianglesPerFrame}");
 }

@@ -18,7 +18,7 @@ public class FrameSummaryTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
-            Assert.Equal("Frames drawn: 4, wall time 0.30 s, average 13.3 fps, median 16.0 ms, p99 250.0 ms, slowest 250.0 ms (frame 3), allocated 1000 B/frame, draws 150, triangles 40000", summary.ToString());
+            Assert.Equal("Frames drawn: 4, wall time 0.30 s, average 13.3 fps, median 16.0 ms, p99 250.0 ms, slowest 250.0 ms (frame 3), 1 over 50 ms, allocated 1000 B/frame, draws 150, triangles 40000", summary.ToString());
         }
         finally
         {
@@ -63,7 +63,7 @@ public class FrameSummaryTests
     [Fact]
     public void A_run_without_frames_reports_zero_rather_than_dividing_by_zero()
     {
-        Assert.Equal("Frames drawn: 0, wall time 0.00 s, average 0.0 fps, median 0.0 ms, p99 0.0 ms, slowest 0.0 ms (frame 0), allocated 0 B/frame, draws 0, triangles 0", new FrameSummary().ToString());
+        Assert.Equal("Frames drawn: 0, wall time 0.00 s, average 0.0 fps, median 0.0 ms, p99 0.0 ms, slowest 0.0 ms (frame 0), 0 over 50 ms, allocated 0 B/frame, draws 0, triangles 0", new FrameSummary().ToString());
     }
 
     [Fact]
@@ -85,11 +85,13 @@ public class FrameSummaryTests
         Assert.Equal(7 / 0.935, summary.AverageFps, 6);
         // The slowest frame still points at where the run stalled, warm-up or not.
         Assert.Equal((0.400, 1), (summary.SlowestSeconds, summary.SlowestFrame));
+        // Hitches on the way in are what a player sees when a level opens, so they count.
+        Assert.Equal(3, summary.Hitches);
         Assert.Equal(0.008, summary.MedianSeconds, 3);
         Assert.Equal(0.010, summary.P99Seconds, 3);
         Assert.Equal((10L, 57L, 3643L), (summary.AllocatedPerFrame, summary.DrawsPerFrame, summary.TrianglesPerFrame));
         Assert.Equal(
-            "Frames drawn: 7, wall time 0.94 s, average 7.5 fps, slowest 400.0 ms (frame 1); measured over the last 4 frames: " +
+            "Frames drawn: 7, wall time 0.94 s, average 7.5 fps, slowest 400.0 ms (frame 1), 3 over 50 ms; measured over the last 4 frames: " +
             "median 8.0 ms, p99 10.0 ms, allocated 10 B/frame, draws 57, triangles 3643",
             summary.ToString());
     }
