@@ -160,7 +160,17 @@ public sealed class DesktopApp : IDisposable
             script?.Update(step);
             _engine.RunFrame(step);
             _volumes.AfterFrame();
-            window.Paint(_engine);
+            if (_options.DumpFramePath is { } dump && frame == _options.WarmupFrames)
+            {
+                DumpFrame(window, dump);
+                // Reading the textures back and writing the file is the tool's time, not the frame's.
+                frameClock.Lap();
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else
+            {
+                window.Paint(_engine);
+            }
             windowSettings.Observe(window.State);
             var seconds = frameClock.Lap();
             var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -194,6 +204,19 @@ public sealed class DesktopApp : IDisposable
         // Voices go back before the device closes.
         _engine.GetModule<AudioSystem>().Backend = new NullAudioBackend();
         return 0;
+    }
+
+    private void DumpFrame(DesktopWindow window, string path)
+    {
+        try
+        {
+            window.PaintAndDump(_engine, path);
+            _logging.Say($"Frame dump saved to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _logging.Log.Error($"Could not save the frame dump to {path}: {ex.Message}");
+        }
     }
 
     private bool Done(int frame) =>

@@ -2,6 +2,7 @@ using Hoofbeat.Desktop.Backend.Input;
 using Hoofbeat.Desktop.Backend.Sound;
 using Hoofbeat.Desktop.Backend.Ui;
 using Hoofbeat.Desktop.Backend.World;
+using Hoofbeat.Desktop.FrameDump;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Input;
@@ -21,6 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibInputReader _input = new();
     private readonly RaylibAudioBackend _sound;
     private readonly WorldPainter _world;
+    private readonly UiPainter _ui = new();
 
     public DesktopWindow(string title, WindowSetup setup)
     {
@@ -28,7 +30,7 @@ public sealed class DesktopWindow : IDisposable
         _world = new WorldPainter(fallback: new PlaceholderPainter());
         _world.Prepare();
         _window.AddPainter(_world);
-        _window.AddPainter(new UiPainter());
+        _window.AddPainter(_ui);
         _sound = new RaylibAudioBackend();
     }
 
@@ -64,6 +66,28 @@ public sealed class DesktopWindow : IDisposable
 
     public void Paint(GameEngine engine) =>
         _window.Paint(engine, toggleFullScreen: FullScreenChord.IsPressed(_input.Snapshot));
+
+    /// <summary>
+    /// Paints a frame and saves what the world and the canvases sent to the GPU for it in
+    /// <paramref name="path"/> (see <see cref="FrameDumpFile"/>); overlays over the canvases are left out.
+    /// </summary>
+    public void PaintAndDump(GameEngine engine, string path)
+    {
+        var recorder = new FrameRecorder(_window.Width, _window.Height);
+        _world.Recorder = recorder;
+        _ui.Recorder = recorder;
+        try
+        {
+            _window.Paint(engine, toggleFullScreen: false, recorder);
+        }
+        finally
+        {
+            _world.Recorder = null;
+            _ui.Recorder = null;
+        }
+
+        FrameDumpFile.Save(path, recorder.Finish(_world.Stats.DrawCalls, _world.Stats.Triangles));
+    }
 
     /// <inheritdoc cref="RaylibWindow.SaveScreenshot"/>
     public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);

@@ -100,7 +100,8 @@ public sealed class RaylibWindow : IDisposable
         _painters.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public void Paint(GameEngine engine, bool toggleFullScreen = false)
+    /// <param name="recorder">Takes down the window's own clear; the painters record their own draws.</param>
+    internal void Paint(GameEngine engine, bool toggleFullScreen = false, FrameRecorder? recorder = null)
     {
         if (toggleFullScreen)
         {
@@ -109,6 +110,7 @@ public sealed class RaylibWindow : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        recorder?.Clear(Color.Black);
         foreach (var painter in _painters)
         {
             painter.Paint(engine, Width, Height);

@@ -32,6 +32,12 @@ public sealed class DesktopCommandLine
     private readonly Option<string> _screenshot = Value(
         "--screenshot", "FILE", "save a PNG of the last frame (needs a window)", OptionValues.FullPath("--screenshot", "file"));
 
+    // Hidden: a tool for the frame benchmark, not for players.
+    private readonly Option<string> _dumpFrame = Hidden(Value(
+        "--dump-frame", "FILE",
+        "save the draw list of the first frame after the warm-up in FILE, for bench/Hoofbeat.Baseline --replay",
+        OptionValues.FullPath("--dump-frame", "file")));
+
     private readonly Option<bool> _headless = Switch("--headless", "run without a window (no drawing)");
 
     private readonly Option<string> _script = Value(
@@ -103,7 +109,7 @@ public sealed class DesktopCommandLine
     {
         _root = new Command("Hoofbeat", "Hoofbeat, the desktop program.")
         {
-            _frames, _warmup,
+            _frames, _warmup, _dumpFrame,
             _screenshot, _headless, _script, _fixedStep, _dataDir, _logDir, _verbose, _configDir,
             _window, _fps, _vsync, _msaa, _stats, _seed, _game, _scene, _channel, _customImages, _sends, _webTouch, _soak,
             new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } },
@@ -119,6 +125,7 @@ public sealed class DesktopCommandLine
         Frames = result.GetValue(_frames),
         WarmupFrames = result.GetValue(_warmup),
         ScreenshotPath = result.GetValue(_screenshot),
+        DumpFramePath = result.GetValue(_dumpFrame),
         Headless = result.GetValue(_headless),
         ScriptPath = result.GetValue(_script),
         FixedStep = result.GetValue(_fixedStep),
@@ -192,6 +199,12 @@ public sealed class DesktopCommandLine
         var games = string.Join("|", GameContent.Games);
         var option = Value("--game", games, $"which game's scenes to run, each opening on its own first scene (default {GameContent.ShellGame})", t => t);
         option.AcceptOnlyFromAmong([.. GameContent.Games]);
+        return option;
+    }
+
+    private static Option<T> Hidden<T>(Option<T> option)
+    {
+        option.Hidden = true;
         return option;
     }
 

@@ -31,6 +31,9 @@ public sealed class UiPainter : IPainter
 
     public int Order => 100;
 
+    /// <summary>Takes down this frame's draws when set.</summary>
+    internal FrameRecorder? Recorder { get; set; }
+
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         _box = Letterbox.Fit(screenWidth, screenHeight);
@@ -53,6 +56,7 @@ public sealed class UiPainter : IPainter
         DrawFocus(engine);
         _clips.Clear();
         Raylib.EndScissorMode();
+        Recorder?.EndScissor();
     }
 
     /// <summary>The gamepad's focus: a bright frame with a dark rim, so it reads on light and dark buttons alike.</summary>
@@ -68,6 +72,8 @@ public sealed class UiPainter : IPainter
         var rim = new Rectangle(frame.X - FocusRim, frame.Y - FocusRim, frame.Width + FocusRim * 2f, frame.Height + FocusRim * 2f);
         Raylib.DrawRectangleRoundedLinesEx(rim, FocusRoundness, 8, FocusRim, FocusShadow);
         Raylib.DrawRectangleRoundedLinesEx(frame, FocusRoundness, 8, FocusLine, FocusColor);
+        Recorder?.RoundedOutline(rim, FocusRoundness, 8, FocusRim, FocusShadow);
+        Recorder?.RoundedOutline(frame, FocusRoundness, 8, FocusLine, FocusColor);
     }
 
     private void Draw(GameEngine engine, SceneObject obj, float scaleFactor)
@@ -130,10 +136,12 @@ public sealed class UiPainter : IPainter
             }
 
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            Recorder?.Quad(texture, source, dest, color);
             return;
         }
 
         Raylib.DrawRectangleRec(dest, color);
+        Recorder?.Quad(null, default, dest, color);
     }
 
     private void DrawLabel(Label label, float scaleFactor)
@@ -168,12 +176,13 @@ public sealed class UiPainter : IPainter
         foreach (var line in _lines)
         {
             var x = box.X + (box.Width - line.Width * scale) * column * 0.5f;
+            Recorder?.Label(label.Text.Substring(line.Start, line.Length), pixelSize, new Vector2(x, y), color);
             DrawLine(label.Text.AsSpan(line.Start, line.Length), atlas, new Vector2(x, y + lineHeight * 0.1f), scale, color);
             y += lineHeight;
         }
     }
 
-    private static void DrawLine(ReadOnlySpan<char> text, FontAtlas atlas, Vector2 origin, float scale, RlColor color)
+    private void DrawLine(ReadOnlySpan<char> text, FontAtlas atlas, Vector2 origin, float scale, RlColor color)
     {
         var pen = origin.X;
         while (!text.IsEmpty)
@@ -187,6 +196,7 @@ public sealed class UiPainter : IPainter
                     var source = new Rectangle(g.X, g.Y, g.Width, g.Height);
                     var dest = new Rectangle(pen + g.OffsetX * scale, origin.Y + g.OffsetY * scale, g.Width * scale, g.Height * scale);
                     Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, color);
+                    Recorder?.Quad(atlas.Texture, source, dest, color);
                 }
 
                 pen += g.Advance * scale;
@@ -195,7 +205,9 @@ public sealed class UiPainter : IPainter
 
             // No bundled font has it: a hollow box, so the gap is visible rather than silent.
             var size = atlas.PixelSize * scale;
-            Raylib.DrawRectangleLinesEx(new Rectangle(pen + size * 0.1f, origin.Y + size * 0.15f, size * 0.3f, size * 0.7f), 1f, color);
+            var hollow = new Rectangle(pen + size * 0.1f, origin.Y + size * 0.15f, size * 0.3f, size * 0.7f);
+            Raylib.DrawRectangleLinesEx(hollow, 1f, color);
+            Recorder?.Outline(hollow, 1f, color);
             pen += size * 0.5f;
         }
     }
@@ -214,8 +226,11 @@ public sealed class UiPainter : IPainter
         Scissor(_clips.Peek());
     }
 
-    private static void Scissor(Rectangle r) =>
+    private void Scissor(Rectangle r)
+    {
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+        Recorder?.Scissor((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+    }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

@@ -93,7 +93,9 @@ internal sealed class LitShader : IDisposable
         var fragment = instanced
             ? Fragment.Replace("uniform vec4 colDiffuse;", "flat in vec4 fragTint;", StringComparison.Ordinal).Replace("* colDiffuse", "* fragTint", StringComparison.Ordinal)
             : Fragment;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
+        VertexSource = instanced ? InstancedVertex : Vertex;
+        FragmentSource = fragment;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         // A shader that failed to build comes back with no program and no places, or as raylib's
         // default one, whose places must stay as they are.
         if (!Built(Shader))
@@ -124,10 +126,15 @@ internal sealed class LitShader : IDisposable
         _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _tiling = Raylib.GetShaderLocation(Shader, "tiling");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
-        // From above, behind and to the left of the usual camera, so three faces of a box differ.
-        var sun = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>From above, behind and to the left of the usual camera, so three faces of a box differ.</summary>
+    public static Vector3 SunDirection { get; } = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
+
+    public string VertexSource { get; }
+
+    public string FragmentSource { get; }
 
     public Shader Shader { get; }
 

@@ -34,12 +34,16 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     /// <summary>The draws of the frame painted last.</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Takes down this frame's draws when set.</summary>
+    internal FrameRecorder? Recorder { get; set; }
+
     /// <summary>Paints into the letterbox only; the fallback gets the box as its whole screen.</summary>
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         Stats.Reset();
         var box = Letterbox.Fit(screenWidth, screenHeight);
         LetterboxView.Begin(box);
+        Recorder?.BeginBox(box);
         try
         {
             PaintWorld(engine, box);
@@ -47,6 +51,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         finally
         {
             LetterboxView.End();
+            Recorder?.EndBox();
         }
     }
 
@@ -137,9 +142,12 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         if (camera.ClearMode == ClearMode.Color)
         {
             Raylib.ClearBackground(RaylibSpace.Colour(camera.BackgroundColor));
+            Recorder?.Clear(RaylibSpace.Colour(camera.BackgroundColor));
         }
 
-        LetterboxView.Begin3D(View(camera), box);
+        var view = View(camera);
+        LetterboxView.Begin3D(view, box);
+        Recorder?.Begin3D(view, box);
         var frustum = Frustum.Of(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -178,6 +186,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         DrawBatched();
         DrawParticles(world);
         Raylib.EndMode3D();
+        Recorder?.End3D();
     }
 
     private void DrawBatched()
@@ -207,6 +216,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         _material.Shader = _shader!.Shader;
         Raylib.DrawMesh(gpu, _material, model);
         Stats.CountDraw(gpu.TriangleCount);
+        Recorder?.Mesh(key.Mesh, gpu, _textures.Get(key.Texture), _shader.VertexSource, _shader.FragmentSource, _shader.Shader, key.Tiling, key.Lit, colour, model);
     }
 
     private unsafe void DrawMany(DrawBatch batch)
@@ -219,6 +229,8 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         {
             Raylib.DrawMeshInstanced(gpu, _material, models, batch.Count);
         }
+
+        Recorder?.Instanced(batch.Key.Mesh, gpu, _textures.Get(batch.Key.Texture), shader.VertexSource, shader.FragmentSource, shader.Shader, batch.Key.Tiling, batch.Key.Lit, batch.Span);
 
         _material.Shader = _shader!.Shader;
         Stats.CountDraw((long)gpu.TriangleCount * batch.Count);
@@ -245,6 +257,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             {
                 var size = emitter.SizeAt(p);
                 Raylib.DrawCube(RaylibSpace.Point(p.Position), size, size, size, RaylibSpace.Colour(emitter.ColorAt(p)));
+                Recorder?.Cube(RaylibSpace.Point(p.Position), size, RaylibSpace.Colour(emitter.ColorAt(p)));
                 cubes++;
             }
         }
