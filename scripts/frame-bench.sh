@@ -1,14 +1,17 @@
 #!/usr/bin/env bash
 # Frame times in the window: the shell's level 10 and the vehicle's Level15, uncapped at 1280x720
-# under Xvfb, each next to the bare raylib baseline drawing as many meshes, triangles and labels.
+# under Xvfb, each next to the bare raylib baseline replaying the very draws of one of the level's
+# steady frames.
 #
 #   scripts/frame-bench.sh [FRAMES]
 #
 # FRAMES (default 1200) are measured after WARMUP frames (environment, default 300). Both levels run
 # with a fixed 1/60 s step, so a run repeats; keep FRAMES + WARMUP under about 3000, or a level's
-# clock runs out and the results screen is measured instead. The baseline draws as many labels as the
-# exit line counts, or else LABELS10 and LABELS15 (default 6 and 11, the texts each level's HUD
-# shows). KEEP=1 keeps the work folder.
+# clock runs out and the results screen is measured instead. The game saves its last warm-up frame's
+# draw list (--dump-frame) and the baseline replays it call for call (--replay), so the ratio is what
+# the engine and the painters add. BASELINE=synthetic runs the older synthetic baseline instead, as
+# many lit meshes, triangles and labels as the exit line counts (or LABELS10 and LABELS15, default 6
+# and 11). KEEP=1 keeps the work folder.
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
@@ -17,9 +20,10 @@ frames="${1:-${FRAMES:-1200}}"
 warmup="${WARMUP:-300}"
 labels10="${LABELS10:-6}"
 labels15="${LABELS15:-11}"
+mode="${BASELINE:-replay}"
 size=1280x720
-if ! [[ "$frames" =~ ^[0-9]+$ && "$frames" -gt 0 && "$warmup" =~ ^[0-9]+$ ]]; then
-  echo "usage: $0 [FRAMES]   (FRAMES a whole number above 0; WARMUP a whole number)" >&2
+if ! [[ "$frames" =~ ^[0-9]+$ && "$frames" -gt 0 && "$warmup" =~ ^[0-9]+$ && "$mode" =~ ^(replay|synthetic)$ ]]; then
+  echo "usage: $0 [FRAMES]   (FRAMES a whole number above 0; WARMUP a whole number; BASELINE replay or synthetic)" >&2
   exit 2
 fi
 
@@ -61,7 +65,7 @@ run_game() {
   local status=0
   vblank_mode=0 xvfb-run -a -s "-screen 0 1600x900x24" "${game[@]}" \
     --window "$size" --fps 0 --vsync off --msaa 0 --fixed-step \
-    --config-dir "$out/config" --log-dir "$out/logs" "$@" >"$out/stdout" 2>"$out/stderr" || status=$?
+    --config-dir "$out/config" --log-dir "$out/logs" --dump-frame "$out/frame.dump" "$@" >"$out/stdout" 2>"$out/stderr" || status=$?
   if [ "$status" -ne 0 ]; then
     echo "$name: the game exited with $status." >&2
     if grep -qiE 'unknown|unrecognized|not valid' "$out/stderr"; then
@@ -99,11 +103,21 @@ bench_level() {
     echo "$name: the game drew no mesh (did it open another game's scene?); these are not its figures." >&2
     return 1
   fi
-  local counted
-  counted="$(figure labels "$line")"
-  local load=(--labels "${counted:-$labels}")
-  [ -n "$draws" ] && [ "$draws" -gt 0 ] && load+=(--meshes "$draws")
-  [ -n "$triangles" ] && load+=(--triangles "$triangles")
+  local load=()
+  if [ "$mode" = replay ]; then
+    local dump="$work/$4/frame.dump"
+    if [ ! -s "$dump" ]; then
+      echo "$name: the game saved no frame dump (see $work/$4/stdout)." >&2
+      return 1
+    fi
+    load=(--replay "$dump")
+  else
+    local counted
+    counted="$(figure labels "$line")"
+    load=(--labels "${counted:-$labels}")
+    [ -n "$draws" ] && [ "$draws" -gt 0 ] && load+=(--meshes "$draws")
+    [ -n "$triangles" ] && load+=(--triangles "$triangles")
+  fi
   local base
   base="$(vblank_mode=0 xvfb-run -a -s "-screen 0 1600x900x24" "${baseline[@]}" \
     --window "$size" --frames "$frames" --warmup "$warmup" "${load[@]}" 2>"$work/$name.baseline.stderr" | grep '^Baseline' || true)"
@@ -149,20 +163,21 @@ if line="$(run_game level10 --game shell --scene MenuScene --script scripts/fram
     echo "level 10: the taps did not reach level 10 (has the menu moved?); these are not its figures." >&2
     status=1
   fi
-  bench_level "level 10" "$labels10" "$line" || status=1
+  bench_level "level 10" "$labels10" "$line" level10 || status=1
 else
   status=1
 fi
 
 echo "Level15: $((warmup + frames)) frames ($warmup warm-up, $frames measured) ..."
 if line="$(run_game level15 --game vehicle --scene Level15 --data-dir "$work/level15/data" --frames $((warmup + frames)) --warmup "$warmup")"; then
-  bench_level "Level15" "$labels15" "$line" || status=1
+  bench_level "Level15" "$labels15" "$line" level15 || status=1
 else
   status=1
 fi
 
 echo
-echo "Frame ms at $size, uncapped, no MSAA, under Xvfb; GL renderer: $(renderer level15)"
+echo "Frame ms at $size, uncapped, no MSAA, under Xvfb; GL renderer: $(renderer level15); load average $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "Baseline: $mode ($([ "$mode" = replay ] && echo "the level's last warm-up frame, call for call" || echo "as many lit meshes, triangles and labels"))."
 echo "Both sides' figures cover the $frames frames after the warm-up ($warmup frames, and for"
 echo "level 10 the $lead frames of the way into it before them)."
 printf '%-9s %8s %8s %6s %9s   %8s %8s   %5s\n' level median p99 draws triangles "base med" "base p99" ratio

@@ -22,6 +22,9 @@ public sealed record BaselineOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>A frame dump of the game's to draw instead of the synthetic load; the window takes its size.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Where to save the last frame as PNG, after measuring.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record BaselineOptions
 
     public const string Usage = """
         Usage: Hoofbeat.Baseline [options]
+          --replay FILE   draw the frame the game saved with --dump-frame FILE, call for call, at its
+                          window size, instead of the synthetic load below (--meshes, --triangles,
+                          --labels and --window then do not count)
           --meshes N      lit meshes drawn per frame, one draw each (default 180)
           --triangles N   triangles per frame over all meshes (default 60000)
           --labels N      text labels drawn per frame (default 25)
@@ -54,6 +60,7 @@ public sealed record BaselineOptions
                 "--frames" => options with { Frames = Count(arg, Value(), 1) },
                 "--warmup" => options with { Warmup = Count(arg, Value(), 0) },
                 "--window" => WithWindow(options, Value()),
+                "--replay" => options with { ReplayPath = Path.GetFullPath(Value()) },
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"Unknown option {arg}."),

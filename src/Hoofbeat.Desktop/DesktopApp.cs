@@ -160,29 +160,33 @@ public sealed class DesktopApp : IDisposable
             script?.Update(step);
             _engine.RunFrame(step);
             _volumes.AfterFrame();
-            if (_options.DumpFramePath is { } dump && frame == _options.WarmupFrames)
+            var dumping = _options.DumpFramePath is not null && frame == DumpedFrame(_options);
+            if (dumping)
             {
-                DumpFrame(window, dump);
-                // Reading the textures back and writing the file is the tool's time, not the frame's.
-                frameClock.Lap();
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                DumpFrame(window, _options.DumpFramePath!);
             }
             else
             {
                 window.Paint(_engine);
             }
+
             windowSettings.Observe(window.State);
             var seconds = frameClock.Lap();
             var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             var allocated = allocatedNow - allocatedBefore;
             allocatedBefore = allocatedNow;
-            summary.Add(seconds, allocated, window.Draws.DrawCalls, window.Draws.Triangles);
-            recent.Add(seconds, allocated);
-            if (seconds > FrameSummary.HitchSeconds)
+            // Reading the textures back and writing the file is the tool's time, not a frame's.
+            if (!dumping)
             {
-                _engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Slow frame {summary.Frames}: {seconds * 1000:0.0} ms in {_engine.SceneManager.ActiveScene?.Name}"));
+                summary.Add(seconds, allocated, window.Draws.DrawCalls, window.Draws.Triangles);
+                recent.Add(seconds, allocated);
+                if (seconds > FrameSummary.HitchSeconds)
+                {
+                    _engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                        $"Slow frame {summary.Frames}: {seconds * 1000:0.0} ms in {_engine.SceneManager.ActiveScene?.Name}"));
+                }
             }
+
             if (shot is not null)
             {
                 SaveScreenshot(window, Path.GetFullPath(shot));
@@ -205,6 +209,15 @@ public sealed class DesktopApp : IDisposable
         _engine.GetModule<AudioSystem>().Backend = new NullAudioBackend();
         return 0;
     }
+
+    /// <summary>
+    /// The middle one of the measured frames: past any opening fly-by, and like those around it.
+    /// With no frame count, the first after the warm-up; with nothing measured, the last frame.
+    /// </summary>
+    internal static int DumpedFrame(DesktopOptions options) =>
+        options.Frames <= 0 ? options.WarmupFrames
+        : options.Frames > options.WarmupFrames ? options.WarmupFrames + (options.Frames - options.WarmupFrames) / 2
+        : options.Frames - 1;
 
     private void DumpFrame(DesktopWindow window, string path)
     {

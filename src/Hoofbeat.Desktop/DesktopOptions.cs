@@ -13,7 +13,7 @@ public sealed class DesktopOptions
     /// <summary>The first frames, left out of the exit line's frame times and per-frame figures.</summary>
     public int WarmupFrames { get; init; }
 
-    /// <summary>Where to save the draw list of the first frame after the warm-up, for the baseline to replay.</summary>
+    /// <summary>Where to save the draw list of the middle measured frame, for the baseline to replay.</summary>
     public string? DumpFramePath { get; init; }
 
     /// <summary>Where to save the last frame as PNG.</summary>

@@ -35,7 +35,7 @@ public sealed class DesktopCommandLine
     // Hidden: a tool for the frame benchmark, not for players.
     private readonly Option<string> _dumpFrame = Hidden(Value(
         "--dump-frame", "FILE",
-        "save the draw list of the first frame after the warm-up in FILE, for bench/Hoofbeat.Baseline --replay",
+        "save the draw list of the middle frame after the warm-up in FILE (left out of the figures), for bench/Hoofbeat.Baseline --replay",
         OptionValues.FullPath("--dump-frame", "file")));
 
     private readonly Option<bool> _headless = Switch("--headless", "run without a window (no drawing)");
