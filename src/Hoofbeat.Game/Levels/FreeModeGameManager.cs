@@ -171,6 +171,8 @@ public sealed class FreeModeGameManager : Component, IPointsLedger
         Engine.Clock.TimeScale = 0f;
         Engine.Device.NeverSleep = true;
         mytime = totalTime;
+        // The clock's kept texts (four arrays) are made here, in the load, not at the first tick of play.
+        _ = ClockTexts.Clock((int)totalTime);
         if (Panel() is { TimeText: { } time })
         {
             time.Text = PlayerTexts.SpacedSeconds((int)totalTime);

@@ -12,7 +12,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int Padding = 2;
     private const int AtlasWidth = 2048;
-    private const string Digits = "0123456789";
+    private const string Digits = "0123456789:";
 
     private readonly FontFiles _fonts;
     private readonly Dictionary<int, Glyph> _glyphs = new();

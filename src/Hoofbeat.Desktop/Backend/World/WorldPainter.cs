@@ -80,7 +80,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         }
 
         world.SortCameras();
-        for (var i = FirstSeen(world); i < world.Cameras.Count; i++)
+        for (var i = 0; i < world.Cameras.Count; i++)
         {
             var camera = world.Cameras[i];
             if (camera.IsActiveAndEnabled)
@@ -88,24 +88,6 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
                 PaintView(world, camera, box);
             }
         }
-    }
-
-    /// <summary>
-    /// Every camera fills the box, and one that clears wipes colour and depth: what the cameras
-    /// below the last such one would draw is never seen (a fly-by over the player's view, say).
-    /// </summary>
-    private static int FirstSeen(RenderWorld world)
-    {
-        for (var i = world.Cameras.Count - 1; i > 0; i--)
-        {
-            var camera = world.Cameras[i];
-            if (camera.IsActiveAndEnabled && camera.ClearMode == ClearMode.Color)
-            {
-                return i;
-            }
-        }
-
-        return 0;
     }
 
     /// <summary>
