@@ -7,7 +7,7 @@
 #
 # FRAMES (default 1200) are measured after WARMUP frames (environment, default 300). Both levels run
 # with a fixed 1/60 s step, so a run repeats; keep FRAMES + WARMUP under about 3000, or a level's
-# clock runs out and the results screen is measured instead. The game saves its last warm-up frame's
+# clock runs out and the results screen is measured instead. The game saves its middle measured frame's
 # draw list (--dump-frame) and the baseline replays it call for call (--replay), so the ratio is what
 # the engine and the painters add. BASELINE=synthetic runs the older synthetic baseline instead, as
 # many lit meshes, triangles and labels as the exit line counts (or LABELS10 and LABELS15, default 6
@@ -177,7 +177,7 @@ fi
 
 echo
 echo "Frame ms at $size, uncapped, no MSAA, under Xvfb; GL renderer: $(renderer level15); load average $(cut -d' ' -f1-3 /proc/loadavg)"
-echo "Baseline: $mode ($([ "$mode" = replay ] && echo "the level's last warm-up frame, call for call" || echo "as many lit meshes, triangles and labels"))."
+echo "Baseline: $mode ($([ "$mode" = replay ] && echo "the middle measured frame of the level, call for call" || echo "as many lit meshes, triangles and labels"))."
 echo "Both sides' figures cover the $frames frames after the warm-up ($warmup frames, and for"
 echo "level 10 the $lead frames of the way into it before them)."
 printf '%-9s %8s %8s %6s %9s   %8s %8s   %5s\n' level median p99 draws triangles "base med" "base p99" ratio

@@ -19,6 +19,7 @@ namespace Hoofbeat.Desktop;
 public sealed class DesktopApp : IDisposable
 {
     private const float FixedFrameSeconds = 1f / 60f;
+    private const int WindowLookFrames = 10;
     private readonly DesktopOptions _options;
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
@@ -170,7 +171,12 @@ public sealed class DesktopApp : IDisposable
                 window.Paint(_engine);
             }
 
-            windowSettings.Observe(window.State);
+            // Where the window stands is a round trip to the window system (about 0.1 ms under X):
+            // every tenth frame is soon enough to notice a move, then every frame until it settles.
+            if (frame % WindowLookFrames == 0 || windowSettings.Settling)
+            {
+                windowSettings.Observe(window.State);
+            }
             var seconds = frameClock.Lap();
             var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             var allocated = allocatedNow - allocatedBefore;

@@ -19,6 +19,9 @@ public sealed class WindowStateWatch
         _last = opened;
     }
 
+    /// <summary>A change is waiting to hold still: the state should be looked at every frame until it does.</summary>
+    public bool Settling => _last != _saved;
+
     /// <summary>Call once a frame; gives the state to save when one has settled.</summary>
     public WindowState? Observe(WindowState now)
     {

@@ -20,6 +20,9 @@ public sealed class WindowSettingsLink
     };
 
     /// <summary>Call once a frame with the window's state; the first call is the state it opened in.</summary>
+    /// <summary>A change of the window waits to settle (see <see cref="WindowStateWatch.Settling"/>).</summary>
+    public bool Settling => _watch?.Settling ?? true;
+
     public void Observe(WindowState state)
     {
         if (_watch is null)

@@ -63,4 +63,31 @@ public class WindowStateWatchTests
         Assert.Equal(fullScreen, watch.Flush());
         Assert.Null(watch.Flush());
     }
+
+    [Fact]
+    public void A_move_seen_on_a_rare_look_is_watched_every_frame_until_it_is_saved()
+    {
+        var watch = new WindowStateWatch(Opened);
+        var moved = Opened with { Placement = Opened.Placement with { X = 300 } };
+        Assert.False(watch.Settling);
+
+        // The loop looks every tenth frame, and at every frame while this says so.
+        Assert.Null(watch.Observe(moved));
+        var frames = 0;
+        WindowState? saved = null;
+        while (watch.Settling && frames < 1000)
+        {
+            saved = watch.Observe(moved);
+            frames++;
+        }
+
+        Assert.Equal(moved, saved);
+        Assert.Equal(WindowStateWatch.SettleFrames, frames);
+
+        // Moved away and straight back before settling: nothing waits to be saved.
+        Assert.Null(watch.Observe(Opened));
+        Assert.True(watch.Settling);
+        Assert.Null(watch.Observe(moved));
+        Assert.False(watch.Settling);
+    }
 }
