@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Hoofbeat.Desktop.Backend.Stats;
 
 /// <summary>
-/// A small panel in the top left corner of the letterbox with the frame rate, frame times, draws,
-/// awake bodies and allocation. The figures change twice a second so they can be read; between
+/// A small panel at the left of the letterbox (or the right) with the frame rate, frame times, draws,
+/// awake bodies and allocation, where it covers no button or stick of the HUD. The figures change twice a second so they can be read; between
 /// refreshes and at a refresh nothing is allocated.
 /// </summary>
 public sealed class StatsOverlay : IPainter
@@ -23,6 +23,9 @@ public sealed class StatsOverlay : IPainter
     private readonly FrameStats _draws;
     private readonly StatsText _text = new();
     private readonly FontSet _fonts = new();
+    private readonly StatsPlacement _placement = new();
+    private bool _placeDue = true;
+    private Vector2 _place;
     private double _refreshedAt = double.NegativeInfinity;
 
     /// <param name="frames">The frames measured so far, fed by the loop.</param>
@@ -45,6 +48,7 @@ public sealed class StatsOverlay : IPainter
             _text.Write(new StatsReading(
                 _frames.Fps, median, p99, _draws.DrawCalls, _draws.Triangles,
                 engine.FindModule<PhysicsWorld>()?.AwakeBodyCount ?? 0, _frames.AllocatedPerFrame));
+            _placeDue = true;
         }
 
         var box = Letterbox.Fit(screenWidth, screenHeight);
@@ -65,10 +69,17 @@ public sealed class StatsOverlay : IPainter
             width = MathF.Max(width, Width(_text.Line(i), atlas, scale));
         }
 
-        var x = box.X + Margin;
-        var y = box.Y + Margin;
-        Raylib.DrawRectangleRec(
-            new Rectangle(x, y, width + Padding * 2f, lineHeight * StatsText.LineCount + Padding * 2f), Panel);
+        var size = new Vector2(width + Padding * 2f, lineHeight * StatsText.LineCount + Padding * 2f);
+        // Looked for again at each refresh: panels come and go, and the figures' width changes.
+        if (_placeDue)
+        {
+            _placeDue = false;
+            _placement.Gather(engine, box);
+            _place = _placement.Choose(box, size, Margin);
+        }
+
+        var (x, y) = (_place.X, _place.Y);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, size.X, size.Y), Panel);
         for (var i = 0; i < StatsText.LineCount; i++)
         {
             Draw(_text.Line(i), atlas, new Vector2(x + Padding, y + Padding + lineHeight * i), scale);
