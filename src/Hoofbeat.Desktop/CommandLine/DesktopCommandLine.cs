@@ -32,11 +32,10 @@ public sealed class DesktopCommandLine
     private readonly Option<string> _screenshot = Value(
         "--screenshot", "FILE", "save a PNG of the last frame (needs a window)", OptionValues.FullPath("--screenshot", "file"));
 
-    // Hidden: a tool for the frame benchmark, not for players.
-    private readonly Option<string> _dumpFrame = Hidden(Value(
+    private readonly Option<string> _dumpFrame = Value(
         "--dump-frame", "FILE",
         "save the draw list of the middle frame after the warm-up in FILE (left out of the figures), for bench/Hoofbeat.Baseline --replay",
-        OptionValues.FullPath("--dump-frame", "file")));
+        OptionValues.FullPath("--dump-frame", "file"));
 
     private readonly Option<bool> _headless = Switch("--headless", "run without a window (no drawing)");
 
@@ -199,12 +198,6 @@ public sealed class DesktopCommandLine
         var games = string.Join("|", GameContent.Games);
         var option = Value("--game", games, $"which game's scenes to run, each opening on its own first scene (default {GameContent.ShellGame})", t => t);
         option.AcceptOnlyFromAmong([.. GameContent.Games]);
-        return option;
-    }
-
-    private static Option<T> Hidden<T>(Option<T> option)
-    {
-        option.Hidden = true;
         return option;
     }
 
