@@ -43,6 +43,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// The trigger and collision calls any of its components overrides, enabled or not, so contacts
+    /// nobody here listens to cost one test. Kept as components come and go.
+    /// </summary>
+    internal FrameHooks ContactHooks { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public override string ToString() => Name;
@@ -69,6 +75,7 @@ public sealed class SceneObject
 
         component.Object = this;
         _components.Add(component);
+        ContactHooks |= component.Hooks & FrameHooks.Contacts;
         if (ActiveInHierarchy)
         {
             Lifecycle.Awaken(component);
@@ -77,7 +84,17 @@ public sealed class SceneObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        var hooks = FrameHooks.None;
+        foreach (var c in _components)
+        {
+            hooks |= c.Hooks;
+        }
+
+        ContactHooks = hooks & FrameHooks.Contacts;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Testing;
+using static Hoofbeat.Engine.Tests.Physics.WorldFixture;
+
+namespace Hoofbeat.Engine.Tests.Physics;
+
+/// <summary>
+/// Pairs of resting colliders are kept from step to step rather than found again, and stays are
+/// only called where someone listens: what changes after a pair settled must still be seen.
+/// </summary>
+public class RestingTriggerPairTests
+{
+    [Fact]
+    public void A_listener_added_to_a_settled_pair_hears_every_stay_and_one_removed_or_switched_off_hears_none()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            var zone = Wall(s, "Zone", Vector3.Zero, new Vector3(2, 2, 2));
+            zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            Wall(s, "Post", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        });
+        var post = h.FindObject("Post")!;
+        h.Step(1f);
+
+        var late = post.AddComponent<ContactLog>();
+        var from = h.PhysicsSteps;
+        h.Step(0.5f);
+        Assert.Equal((0, (int)(h.PhysicsSteps - from), 0), (late.Enters, late.Stays, late.Exits));
+
+        var other = post.AddComponent<ContactLog>();
+        late.Enabled = false;
+        var stays = late.Stays;
+        from = h.PhysicsSteps;
+        h.Step(0.5f);
+        Assert.Equal(stays, late.Stays);
+        Assert.Equal((int)(h.PhysicsSteps - from), other.Stays);
+
+        h.Engine.DestroyNow(other);
+        late.Enabled = true;
+        stays = late.Stays;
+        from = h.PhysicsSteps;
+        h.Step(0.5f);
+        Assert.Equal(stays + (int)(h.PhysicsSteps - from), late.Stays);
+    }
+
+    [Fact]
+    public void A_pair_moving_among_kept_ones_is_called_in_its_place_and_leaves_and_comes_back_once()
+    {
+        var lines = new List<(long Step, string Call)>();
+        using var h = GameHarness.ForScene(s =>
+        {
+            foreach (var (name, x) in new[] { ("T1", -3f), ("T2", 0f), ("T3", 3f) })
+            {
+                var zone = Wall(s, name, new Vector3(x, 0, 0), Vector3.One);
+                zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+                zone.AddComponent<ContactJournal>().Lines = lines;
+            }
+
+            Wall(s, "Post", Vector3.Zero, new Vector3(10, 0.5f, 0.5f)).AddComponent<ContactJournal>().Lines = lines;
+        });
+        var t2 = h.FindObject("T2")!.Transform;
+        h.Step(1f);
+
+        // T2 is nudged every frame, so its pair is found afresh while the other two are kept.
+        lines.Clear();
+        for (var i = 0; i < 30; i++)
+        {
+            t2.Position = new Vector3(i % 2 == 0 ? 0.01f : 0f, 0, 0);
+            h.Frame();
+        }
+
+        string[] stay = ["T1 stay Post", "Post stay T1", "T2 stay Post", "Post stay T2", "T3 stay Post", "Post stay T3"];
+        Assert.All(ByStep(lines), calls => Assert.Equal(stay, calls));
+
+        lines.Clear();
+        t2.Position = new Vector3(0, 5, 0);
+        h.Step(0.5f);
+        t2.Position = Vector3.Zero;
+        h.Step(0.5f);
+
+        // Leaving is called after the stays of the step; coming back, in the pair's place among them.
+        var steps = ByStep(lines).ToList();
+        string[] left = ["T1 stay Post", "Post stay T1", "T3 stay Post", "Post stay T3", "T2 exit Post", "Post exit T2"];
+        string[] back = ["T1 stay Post", "Post stay T1", "T2 enter Post", "Post enter T2", "T3 stay Post", "Post stay T3"];
+        Assert.Equal(1, steps.Count(calls => calls.SequenceEqual(left)));
+        Assert.Equal(1, steps.Count(calls => calls.SequenceEqual(back)));
+        Assert.Equal(2, lines.Count(l => l.Call.Contains("exit")));
+        Assert.Equal(2, lines.Count(l => l.Call.Contains("enter")));
+        Assert.All(steps, calls => Assert.Equal(
+            ["T1 stay Post", "Post stay T1", "T3 stay Post", "Post stay T3"],
+            calls.Where(c => !c.Contains("T2"))));
+    }
+
+    private static IEnumerable<string[]> ByStep(List<(long Step, string Call)> lines) =>
+        lines.GroupBy(l => l.Step).Select(g => g.Select(l => l.Call).ToArray());
+}
