@@ -49,6 +49,9 @@ public sealed class SceneObject
     /// </summary>
     internal FrameHooks ContactHooks { get; private set; }
 
+    /// <summary>Moves on whenever any object's contact hooks change, so lists built from them know to look again.</summary>
+    internal static int ContactHooksVersion { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public override string ToString() => Name;
@@ -75,7 +78,11 @@ public sealed class SceneObject
 
         component.Object = this;
         _components.Add(component);
-        ContactHooks |= component.Hooks & FrameHooks.Contacts;
+        if ((ContactHooks | (component.Hooks & FrameHooks.Contacts)) != ContactHooks)
+        {
+            ContactHooks |= component.Hooks & FrameHooks.Contacts;
+            ContactHooksVersion++;
+        }
         if (ActiveInHierarchy)
         {
             Lifecycle.Awaken(component);
@@ -93,7 +100,11 @@ public sealed class SceneObject
             hooks |= c.Hooks;
         }
 
-        ContactHooks = hooks & FrameHooks.Contacts;
+        if ((hooks & FrameHooks.Contacts) != ContactHooks)
+        {
+            ContactHooks = hooks & FrameHooks.Contacts;
+            ContactHooksVersion++;
+        }
     }
 
     public T? GetComponent<T>() where T : class

@@ -64,6 +64,9 @@ public abstract class Collider : Component
     /// <summary>The physics step in which this collider was last placed by hand (or first attached).</summary>
     internal long PlacedAtStep { get; set; } = -1;
 
+    /// <summary>Trigger pairs of this collider the world keeps without looking again, as both sides rest.</summary>
+    internal int KeptPairs { get; set; }
+
     internal virtual MotionType OwnMotion => MotionType.Static;
 
     /// <summary>Whether this collider takes part now: enabled, on an active object, and in the world.</summary>

@@ -7,8 +7,6 @@ internal sealed class ContactSet
 
     public List<ContactPair> Pairs { get; } = new();
 
-    public int Count => Pairs.Count;
-
     public bool Contains(long key) => _keys.Contains(key);
 
     public void Add(ContactPair pair)
@@ -18,12 +16,6 @@ internal sealed class ContactSet
             Pairs.Add(pair);
         }
     }
-
-    /// <summary>Takes the key alone, for a pair that will be merged into the list later; false if it was taken.</summary>
-    public bool Claim(long key) => _keys.Add(key);
-
-    /// <summary>Drops the key of a pair already taken out of the list.</summary>
-    public void Forget(long key) => _keys.Remove(key);
 
     public void Clear()
     {

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
 
     private static bool IsAtRest(Collider c) => c.Rigid is not { } rb || !rb.IsActive || rb.MotionType == MotionType.Static;
 
-    private void NotifyBoth(ContactPair pair, FrameHooks hook)
+    private void NotifyBoth(in TriggerPair pair, FrameHooks hook)
     {
         if (!pair.A.IsLive || !pair.B.IsLive)
         {

@@ -8,113 +8,159 @@ namespace Hoofbeat.Engine.Physics;
 /// <summary>
 /// Triggers are tested by shape overlap after the step rather than through the world's contacts,
 /// so a body resting or asleep inside one, or a fixed trigger around a fixed collider, still counts.
+/// A settled level holds hundreds of pairs of resting colliders; those are kept from step to step
+/// without being looked at, and only the pairs with a moving side are found again each step.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _queryHits = new();
 
-    // The overlapping pairs as of the last step, in call order. A pair of two resting colliders stays
-    // from step to step untouched; only pairs with a side that moves are dropped and looked for again.
-    private readonly ContactSet _triggerPairs = new();
+    // The pairs overlapping as of the last step: kept ones, both sides resting, and those found that
+    // step. Each list is in call order; the keys are of both.
+    private readonly HashSet<long> _pairKeys = new();
+    private readonly List<TriggerPair> _kept = new();
+    private readonly List<TriggerPair> _found = new();
 
-    // Pairs of the step before that were dropped this step, in call order; those not found again leave.
-    private readonly ContactSet _unsettled = new();
-    private readonly List<ContactPair> _fresh = new();
-    private readonly List<int> _freshAt = new();
+    // Pairs of the step before that are not kept this step, in call order: leaving unless found again.
+    private readonly List<TriggerPair> _unsettled = new();
+    private readonly HashSet<long> _unsettledKeys = new();
+    private readonly List<TriggerPair> _settling = new();
+    private readonly List<Collider> _movers = new();
+
+    // Places in the kept list of the pairs a side listens to stays on, and what that was worked out from.
+    private readonly List<int> _listening = new();
+    private int _listeningHooksVersion = -1;
+    private bool _listeningStale = true;
+
+    // A collider with kept pairs moved, went off or left: the kept list is gone through this step.
+    private bool _keptStale;
 
     private void FindTriggerPairs()
     {
-        DropUnsettledPairs();
-        _fresh.Clear();
-
         // Only what moves can start or stop an overlap. Resting triggers are found from the moving
         // shapes around them, so a course of fixed scenery costs nothing per step for itself.
+        _movers.Clear();
         for (var i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
             if (trigger.IsLive && !Resting(trigger))
             {
-                foreach (var shape in trigger.Shapes)
-                {
-                    FindOverlaps(trigger, shape);
-                }
+                _movers.Add(trigger);
             }
         }
 
+        var firstMover = _movers.Count;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsTrigger && c.IsLive && !Resting(c))
+            var live = c.IsLive;
+            var resting = live && Resting(c);
+            if (c.KeptPairs > 0 && !resting)
             {
-                foreach (var shape in c.Shapes)
+                _keptStale = true;
+            }
+
+            if (!c.IsTrigger && live && !resting)
+            {
+                _movers.Add(c);
+            }
+        }
+
+        SettleFoundPairs();
+        for (var i = 0; i < _movers.Count; i++)
+        {
+            var c = _movers[i];
+            foreach (var shape in c.Shapes)
+            {
+                if (i < firstMover)
+                {
+                    FindOverlaps(c, shape);
+                }
+                else
                 {
                     FindRestingTriggers(c, shape);
                 }
             }
         }
 
-        MergeFreshPairs();
-    }
-
-    /// <summary>Pairs with a side that is gone, off or no longer resting leave the kept list for this step.</summary>
-    private void DropUnsettledPairs()
-    {
-        _unsettled.Clear();
-        var pairs = _triggerPairs.Pairs;
-        var kept = 0;
-        for (var i = 0; i < pairs.Count; i++)
-        {
-            var pair = pairs[i];
-            if (pair.A.IsLive && pair.B.IsLive && Resting(pair.A) && Resting(pair.B))
-            {
-                pairs[kept++] = pair;
-                continue;
-            }
-
-            _triggerPairs.Forget(pair.Key);
-            _unsettled.Add(pair);
-        }
-
-        pairs.RemoveRange(kept, pairs.Count - kept);
+        _found.Sort(TriggerPairOrder.Compare);
     }
 
     /// <summary>
-    /// The pairs found this step go into the kept list at their places in call order; where they went
-    /// is noted, as only they can be entering.
+    /// Last step's found pairs whose sides both rest now join the kept ones; the rest, and kept pairs
+    /// with a side that is gone, off or moving, are unsettled until found again.
     /// </summary>
-    private void MergeFreshPairs()
+    private void SettleFoundPairs()
     {
-        _freshAt.Clear();
-        if (_fresh.Count == 0)
+        _unsettled.Clear();
+        _unsettledKeys.Clear();
+        _settling.Clear();
+        for (var i = 0; i < _found.Count; i++)
         {
-            return;
-        }
-
-        _fresh.Sort(TriggerPairOrder.Compare);
-        var pairs = _triggerPairs.Pairs;
-        var kept = pairs.Count;
-        for (var i = 0; i < _fresh.Count; i++)
-        {
-            pairs.Add(default);
-        }
-
-        // Merged from the back, so each kept pair moves once and only those after the first fresh one move.
-        var k = kept - 1;
-        var f = _fresh.Count - 1;
-        for (var at = pairs.Count - 1; f >= 0; at--)
-        {
-            if (k >= 0 && TriggerPairOrder.Compare(pairs[k], _fresh[f]) > 0)
+            var pair = _found[i];
+            if (Settled(pair))
             {
-                pairs[at] = pairs[k--];
+                _settling.Add(pair);
+                pair.A.KeptPairs++;
+                pair.B.KeptPairs++;
             }
             else
             {
-                pairs[at] = _fresh[f--];
-                _freshAt.Add(at);
+                Unsettle(pair);
             }
         }
 
-        _freshAt.Reverse();
+        _found.Clear();
+        var fromFound = _unsettled.Count;
+        if (_keptStale)
+        {
+            _keptStale = false;
+            DropUnsettledKept();
+        }
+
+        if (fromFound > 0 && _unsettled.Count > fromFound)
+        {
+            _unsettled.Sort(TriggerPairOrder.Compare);
+        }
+
+        if (_settling.Count > 0)
+        {
+            TriggerPairOrder.MergeInto(_kept, _settling);
+            _listeningStale = true;
+        }
+    }
+
+    private void DropUnsettledKept()
+    {
+        var kept = 0;
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            var pair = _kept[i];
+            if (Settled(pair))
+            {
+                _kept[kept++] = pair;
+                continue;
+            }
+
+            pair.A.KeptPairs--;
+            pair.B.KeptPairs--;
+            Unsettle(pair);
+        }
+
+        if (kept < _kept.Count)
+        {
+            _kept.RemoveRange(kept, _kept.Count - kept);
+            _listeningStale = true;
+        }
+    }
+
+    private bool Settled(in TriggerPair pair) => pair.A.IsLive && pair.B.IsLive && Resting(pair.A) && Resting(pair.B);
+
+    private void Unsettle(in TriggerPair pair)
+    {
+        _pairKeys.Remove(pair.Key);
+        _unsettled.Add(pair);
+        _unsettledKeys.Add(pair.Key);
     }
 
     private void FindOverlaps(Collider trigger, RigidBodyShape shape)
@@ -162,13 +208,13 @@ public sealed partial class PhysicsWorld
     private void AddIfOverlapping(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
         var key = PairKey.Of(trigger, other);
-        if (_triggerPairs.Contains(key) || !Overlaps(triggerShape, otherShape))
+        if (_pairKeys.Contains(key) || !Overlaps(triggerShape, otherShape))
         {
             return;
         }
 
-        _triggerPairs.Claim(key);
-        _fresh.Add(new ContactPair(key, trigger, other, default, default, default, default));
+        _pairKeys.Add(key);
+        _found.Add(new TriggerPair(key, trigger, other));
     }
 
     // Placed in the step before counts as moving too: a shape attached after that step's trigger pass is new here.
@@ -182,41 +228,4 @@ public sealed partial class PhysicsWorld
         JVector pa = ra.Position, pb = rb.Position;
         return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
     }
-
-    /// <summary>
-    /// Found pairs enter unless they were there the step before; kept pairs stay, which costs a call
-    /// only where a side listens; dropped pairs not found again leave.
-    /// </summary>
-    private void DispatchTriggers()
-    {
-        var pairs = _triggerPairs.Pairs;
-        var nextFresh = 0;
-        for (var i = 0; i < pairs.Count; i++)
-        {
-            var pair = pairs[i];
-            if (nextFresh < _freshAt.Count && _freshAt[nextFresh] == i)
-            {
-                nextFresh++;
-                NotifyBoth(pair, _unsettled.Contains(pair.Key) ? FrameHooks.TriggerStay : FrameHooks.TriggerEnter);
-            }
-            else if (Listens(pair.A, FrameHooks.TriggerStay) || Listens(pair.B, FrameHooks.TriggerStay))
-            {
-                NotifyBoth(pair, FrameHooks.TriggerStay);
-            }
-        }
-
-        var dropped = _unsettled.Pairs;
-        for (var i = 0; i < dropped.Count; i++)
-        {
-            var pair = dropped[i];
-            if (!_triggerPairs.Contains(pair.Key))
-            {
-                NotifyBoth(pair, FrameHooks.TriggerExit);
-            }
-        }
-    }
-
-    /// <summary>Whether a component on the collider's object, or on its body's, overrides that call.</summary>
-    private static bool Listens(Collider c, FrameHooks hook) =>
-        (c.Object.ContactHooks & hook) != 0 || (c.AttachedBody is { } body && (body.Object.ContactHooks & hook) != 0);
 }

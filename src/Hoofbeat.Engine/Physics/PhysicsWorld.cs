@@ -171,6 +171,11 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
 
         c.InWorld = false;
         _colliders.Remove(c);
+        if (c.KeptPairs > 0)
+        {
+            _keptStale = true;
+        }
+
         _triggers.Remove(c);
         if (_dispatching)
         {

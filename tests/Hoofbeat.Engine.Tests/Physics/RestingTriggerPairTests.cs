@@ -92,6 +92,80 @@ public class RestingTriggerPairTests
             calls.Where(c => !c.Contains("T2"))));
     }
 
+    [Fact]
+    public void A_listener_added_during_a_call_hears_the_stays_of_kept_pairs_later_in_the_same_step()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            foreach (var (name, x) in new[] { ("T1", -3f), ("T3", 3f) })
+            {
+                var zone = Wall(s, name, new Vector3(x, 0, 0), Vector3.One);
+                zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            }
+
+            Wall(s, "Post", Vector3.Zero, new Vector3(10, 0.5f, 0.5f));
+        });
+        var t1 = h.FindObject("T1")!;
+        var t3 = h.FindObject("T3")!;
+        var entering = t1.AddComponent<ContactLog>();
+        ContactLog? late = null;
+        long addedAt = 0;
+        entering.OnEnter = (log, _) =>
+        {
+            addedAt = log.Engine.Physics().StepCount;
+            late ??= t3.AddComponent<ContactLog>();
+        };
+        t1.Transform.Position = new Vector3(-3, 5, 0);
+        h.Step(1f);
+
+        t1.Transform.Position = new Vector3(-3, 0, 0);
+        h.Step(0.5f);
+
+        Assert.Equal(1, entering.Enters);
+        Assert.NotNull(late);
+        Assert.Equal((int)(h.Physics.StepCount - addedAt), late.Stays);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_settled_side_switched_off_or_destroyed_is_heard_no_more_and_one_switched_on_again_enters(bool destroy)
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            TriggerBox(s, "Zone", Vector3.Zero, new Vector3(2, 2, 2));
+            Wall(s, "Post", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+            Wall(s, "Stone", new Vector3(0.5f, 0, 0), new Vector3(0.3f, 0.3f, 0.3f));
+        });
+        var zone = h.FindObject("Zone")!.GetComponent<ContactLog>()!;
+        var post = h.FindObject("Post")!;
+        h.Step(1f);
+        Assert.Equal(2, zone.Enters);
+
+        var stays = zone.Stays;
+        var from = h.PhysicsSteps;
+        if (destroy)
+        {
+            h.Engine.DestroyNow(post);
+        }
+        else
+        {
+            post.SetActive(false);
+        }
+
+        h.Step(0.5f);
+        // Only the stone is still inside.
+        Assert.Equal(stays + (int)(h.PhysicsSteps - from), zone.Stays);
+        if (!destroy)
+        {
+            post.SetActive(true);
+            h.Step(0.5f);
+            Assert.Equal(3, zone.Enters);
+        }
+
+        Assert.Equal(0, zone.Exits);
+    }
+
     private static IEnumerable<string[]> ByStep(List<(long Step, string Call)> lines) =>
         lines.GroupBy(l => l.Step).Select(g => g.Select(l => l.Call).ToArray());
 }
