@@ -25,7 +25,9 @@ public sealed class GraphicRaycaster : Component
 
         _scratch.Clear();
         var depth = 0;
-        Walk(Object, screenPoint, blocked: false, canvas.SortingOrder, ref depth);
+        // The canvas's own placement comes through its parents; below it each child builds on its parent's.
+        var start = GetComponent<RectTransform>()?.Placement();
+        Walk(Object, start, screenPoint, false, canvas.SortingOrder, ref depth);
         for (var i = _scratch.Count - 1; i >= 0; i--)
         {
             results.Add(_scratch[i]);
@@ -34,7 +36,7 @@ public sealed class GraphicRaycaster : Component
 
     public void Raycast(PointerEventData data, List<RaycastResult> results) => Raycast(data.Position, results);
 
-    private void Walk(SceneObject obj, Vector2 point, bool blocked, int sortingOrder, ref int depth)
+    private void Walk(SceneObject obj, RectPlacement? placement, Vector2 point, bool blocked, int sortingOrder, ref int depth)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -46,7 +48,7 @@ public sealed class GraphicRaycaster : Component
             blocked = group.IgnoreParentGroups ? !group.BlocksRaycasts : blocked || !group.BlocksRaycasts;
         }
 
-        if (obj.GetComponent<RectMask>() is { Enabled: true } mask && !mask.RectTransform.ContainsScreenPoint(point))
+        if (obj.GetComponent<RectMask>() is { Enabled: true } mask && !Contains(mask.RectTransform, placement, point))
         {
             return;
         }
@@ -54,7 +56,7 @@ public sealed class GraphicRaycaster : Component
         if (obj.GetComponent<Graphic>() is { } graphic && graphic.IsActiveAndEnabled)
         {
             depth++;
-            if (!blocked && graphic.RaycastTarget && graphic.RectTransform.ContainsScreenPoint(point))
+            if (!blocked && graphic.RaycastTarget && Contains(graphic.RectTransform, placement, point))
             {
                 _scratch.Add(new RaycastResult
                 {
@@ -68,10 +70,20 @@ public sealed class GraphicRaycaster : Component
             }
         }
 
+        // A graphic or mask without a rectangle was just given one; its children measure from it.
+        placement ??= obj.GetComponent<RectTransform>()?.Placement();
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i].Object, point, blocked, sortingOrder, ref depth);
+            var child = children[i].Object;
+            if (child.ActiveInHierarchy)
+            {
+                Walk(child, child.GetComponent<RectTransform>()?.PlaceUnder(placement), point, blocked, sortingOrder, ref depth);
+            }
         }
     }
+
+    /// <summary>The placement handed down is of the object's own rectangle, the one asked about.</summary>
+    private static bool Contains(RectTransform rect, RectPlacement? placement, Vector2 point) =>
+        placement is { } p ? p.Contains(point) : rect.ContainsScreenPoint(point);
 }
