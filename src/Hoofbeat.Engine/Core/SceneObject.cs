@@ -78,6 +78,7 @@ public sealed class SceneObject
 
         component.Object = this;
         _components.Add(component);
+        ComponentCensus.Added(component.GetType());
         if ((ContactHooks | (component.Hooks & FrameHooks.Contacts)) != ContactHooks)
         {
             ContactHooks |= component.Hooks & FrameHooks.Contacts;
@@ -93,7 +94,11 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component)
     {
-        _components.Remove(component);
+        if (_components.Remove(component))
+        {
+            ComponentCensus.Removed(component.GetType());
+        }
+
         var hooks = FrameHooks.None;
         foreach (var c in _components)
         {
