@@ -183,11 +183,12 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// The same placement from the one of the parent's rectangle (<paramref name="parent"/> is null when
-    /// the parent object has none), the same sums in the same order, without walking up again.
+    /// the parent object has none), the same sums in the same order, without walking up again;
+    /// <paramref name="ownCanvas"/> is this object's canvas, if it has one.
     /// </summary>
-    internal RectPlacement PlaceUnder(in RectPlacement? parent)
+    internal RectPlacement PlaceUnder(in RectPlacement? parent, Canvas? ownCanvas)
     {
-        if (IsRootCanvas(out var canvas))
+        if (ownCanvas is { IsRootCanvas: true } canvas)
         {
             var f = canvas.ScaleFactor;
             var rootSize = canvas.Size;
