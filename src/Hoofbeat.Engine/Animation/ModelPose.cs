@@ -14,6 +14,13 @@ public sealed class ModelPose
     private readonly Dictionary<string, PartPose> _parts = new(StringComparer.Ordinal);
     private readonly List<PartPose> _order = new();
 
+    // Clips name their parts with the same string objects frame after frame; found once by their
+    // text, they are found again by reference, without hashing the text.
+    private readonly Dictionary<string, PartPose> _byReference = new(ReferenceEqualityComparer.Instance);
+
+    // Parts not turned or moved in the current sample are at rest; a part knows which sample set it.
+    private int _sample;
+
     public ModelPose(Transform root)
     {
         Root = root;
@@ -28,15 +35,15 @@ public sealed class ModelPose
     /// </summary>
     public Transform? Part(string name)
     {
-        if (!_parts.TryGetValue(name, out var p))
+        if (Find(name) is not { } p)
         {
             return null;
         }
 
-        if (!p.Direct)
+        if (!p.IsDirect(_sample))
         {
-            p.Write();
-            p.Direct = true;
+            p.Write(_sample);
+            p.DirectIn = _sample;
         }
 
         return p.Part;
@@ -45,10 +52,11 @@ public sealed class ModelPose
     /// <summary>Turns a part by Euler degrees from its rest rotation; unknown parts are ignored.</summary>
     public void Rotate(string name, Vector3 eulerDegrees)
     {
-        if (_parts.TryGetValue(name, out var p))
+        if (Find(name) is { } p)
         {
+            p.Touch(_sample);
             p.Rotation = p.RestRotation * VectorMath.Euler(eulerDegrees);
-            if (p.Direct)
+            if (p.IsDirect(_sample))
             {
                 p.Part.LocalRotation = p.Rotation;
             }
@@ -57,10 +65,11 @@ public sealed class ModelPose
 
     public void Offset(string name, Vector3 offset)
     {
-        if (_parts.TryGetValue(name, out var p))
+        if (Find(name) is { } p)
         {
+            p.Touch(_sample);
             p.Position = p.RestPosition + offset;
-            if (p.Direct)
+            if (p.IsDirect(_sample))
             {
                 p.Part.LocalPosition = p.Position;
             }
@@ -68,16 +77,7 @@ public sealed class ModelPose
     }
 
     /// <summary>Every part back to rest, for the sample that follows.</summary>
-    public void Reset()
-    {
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var p = _order[i];
-            p.Position = p.RestPosition;
-            p.Rotation = p.RestRotation;
-            p.Direct = false;
-        }
-    }
+    public void Reset() => _sample++;
 
     /// <summary>Ends a sample: the parts whose placement differs from the gathered pose take it.</summary>
     public void Apply()
@@ -85,11 +85,27 @@ public sealed class ModelPose
         for (var i = 0; i < _order.Count; i++)
         {
             var p = _order[i];
-            if (!p.Direct)
+            if (!p.IsDirect(_sample))
             {
-                p.Write();
+                p.Write(_sample);
             }
         }
+    }
+
+    private PartPose? Find(string name)
+    {
+        if (_byReference.TryGetValue(name, out var p))
+        {
+            return p;
+        }
+
+        if (!_parts.TryGetValue(name, out p))
+        {
+            return null;
+        }
+
+        _byReference[name] = p;
+        return p;
     }
 
     private void Collect(Transform t, bool includeSelf)
@@ -115,23 +131,46 @@ public sealed class ModelPose
 
         public Quaternion RestRotation { get; } = part.LocalRotation;
 
-        public Vector3 Position { get; set; } = part.LocalPosition;
+        // The rest rotation as the transform keeps it, worked out once.
+        private readonly Quaternion _restKept = Quaternion.Normalize(part.LocalRotation);
 
-        public Quaternion Rotation { get; set; } = part.LocalRotation;
+        public Vector3 Position { get; set; }
 
-        public bool Direct { get; set; }
+        public Quaternion Rotation { get; set; }
 
-        public void Write()
+        /// <summary>The sample that last turned or moved it; in any other it is at rest.</summary>
+        public int TouchedIn { get; private set; } = -1;
+
+        /// <summary>The sample whose clip took it to set directly.</summary>
+        public int DirectIn { get; set; } = -1;
+
+        public bool IsDirect(int sample) => DirectIn == sample;
+
+        /// <summary>First touch in a sample: the pose starts from rest.</summary>
+        public void Touch(int sample)
         {
-            if (Part.LocalPosition != Position)
+            if (TouchedIn != sample)
             {
-                Part.LocalPosition = Position;
+                TouchedIn = sample;
+                Position = RestPosition;
+                Rotation = RestRotation;
+            }
+        }
+
+        public void Write(int sample)
+        {
+            var touched = TouchedIn == sample;
+            var position = touched ? Position : RestPosition;
+            if (Part.LocalPosition != position)
+            {
+                Part.LocalPosition = position;
             }
 
             // The transform keeps rotations normalised; compared as it would keep this one.
-            if (Part.LocalRotation != Quaternion.Normalize(Rotation))
+            var rotation = touched ? Rotation : RestRotation;
+            if (Part.LocalRotation != (touched ? Quaternion.Normalize(rotation) : _restKept))
             {
-                Part.LocalRotation = Rotation;
+                Part.LocalRotation = rotation;
             }
         }
     }

@@ -91,4 +91,25 @@ public class ModelPoseTests
         Assert.Equal(new Vector3(0.3f, 1f, 0), arm.LocalPosition);
         Assert.Equal(Quaternion.Normalize(rest * VectorMath.Euler(new Vector3(5, 0, 0))), arm.LocalRotation);
     }
+
+    [Fact]
+    public void A_part_is_found_by_its_name_whichever_string_carries_it_and_unknown_names_change_nothing()
+    {
+        var (pose, arm, leg) = Model();
+        var rest = arm.LocalRotation;
+        Sample(pose, p => p.Rotate("Arm", new Vector3(20, 0, 0)));
+
+        // The same text in a string made at run time, after the literal was seen.
+        var built = new string(['A', 'r', 'm']);
+        Sample(pose, p =>
+        {
+            p.Rotate(built, new Vector3(35, 0, 0));
+            p.Rotate("Tail", new Vector3(90, 0, 0));
+            p.Offset(new string(['L', 'e', 'g']), new Vector3(0, 0.5f, 0));
+        });
+
+        Assert.Equal(Quaternion.Normalize(rest * VectorMath.Euler(new Vector3(35, 0, 0))), arm.LocalRotation);
+        Assert.Equal(new Vector3(0, -0.5f, 0), leg.LocalPosition);
+        Assert.Null(pose.Part("Tail"));
+    }
 }
