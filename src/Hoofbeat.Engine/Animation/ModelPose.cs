@@ -43,7 +43,7 @@ public sealed class ModelPose
         if (!p.IsDirect(_sample))
         {
             p.Write(_sample);
-            p.DirectIn = _sample;
+            p.TakeDirect(_sample);
         }
 
         return p.Part;
@@ -134,6 +134,10 @@ public sealed class ModelPose
         // The rest rotation as the transform keeps it, worked out once.
         private readonly Quaternion _restKept = Quaternion.Normalize(part.LocalRotation);
 
+        // Whether the last write left the part at rest, and the part's version just after it.
+        private bool _leftAtRest;
+        private int _leftVersion;
+
         public Vector3 Position { get; set; }
 
         public Quaternion Rotation { get; set; }
@@ -142,7 +146,7 @@ public sealed class ModelPose
         public int TouchedIn { get; private set; } = -1;
 
         /// <summary>The sample whose clip took it to set directly.</summary>
-        public int DirectIn { get; set; } = -1;
+        public int DirectIn { get; private set; } = -1;
 
         public bool IsDirect(int sample) => DirectIn == sample;
 
@@ -160,6 +164,12 @@ public sealed class ModelPose
         public void Write(int sample)
         {
             var touched = TouchedIn == sample;
+            // Left at rest by the last write and not changed since (its version tells): nothing to do.
+            if (!touched && _leftAtRest && Part.Version == _leftVersion)
+            {
+                return;
+            }
+
             var position = touched ? Position : RestPosition;
             if (Part.LocalPosition != position)
             {
@@ -172,6 +182,16 @@ public sealed class ModelPose
             {
                 Part.LocalRotation = rotation;
             }
+
+            _leftAtRest = !touched;
+            _leftVersion = Part.Version;
+        }
+
+        /// <summary>A clip takes the part to set it directly: what it leaves is no longer known.</summary>
+        public void TakeDirect(int sample)
+        {
+            DirectIn = sample;
+            _leftAtRest = false;
         }
     }
 }

@@ -49,6 +49,12 @@ public class ModelPoseTests
         Assert.Equal(armRest, (arm.LocalPosition, arm.LocalRotation));
         Assert.Equal(Quaternion.Identity, leg.LocalRotation);
         Assert.Equal(new Vector3(0, -0.8f, 0), leg.LocalPosition);
+
+        // Left at rest and untouched since, then moved by game code: the next sample still sees it.
+        Sample(pose, _ => { });
+        arm.LocalPosition = new Vector3(5, 5, 5);
+        Sample(pose, _ => { });
+        Assert.Equal(armRest, (arm.LocalPosition, arm.LocalRotation));
     }
 
     [Fact]
