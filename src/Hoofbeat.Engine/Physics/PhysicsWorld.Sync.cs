@@ -63,6 +63,11 @@ public sealed partial class PhysicsWorld
                 c.SyncedPosition = position;
                 c.SyncedRotation = rotation;
                 c.PlacedAtStep = StepCount;
+                if (c.IsFixed)
+                {
+                    NotePlaced(c);
+                }
+
                 RefreshBounds(c);
             }
 

@@ -27,6 +27,11 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerPair> _settling = new();
     private readonly List<Collider> _movers = new();
 
+    // Colliders in the world that are not fixed (on a body, or moved by their own kinematic body), and
+    // fixed ones placed in the last two steps; every other collider rests.
+    private readonly List<Collider> _loose = new();
+    private readonly List<Collider> _recentlyPlaced = new();
+
     // Places in the kept list of the pairs a side listens to stays on, and what that was worked out from.
     private readonly List<int> _listening = new();
     private int _listeningHooksVersion = -1;
@@ -49,22 +54,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // Fixed colliders rest unless placed in the last two steps, so only those placed are looked at.
         var firstMover = _movers.Count;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var live = c.IsLive;
-            var resting = live && Resting(c);
-            if (c.KeptPairs > 0 && !resting)
-            {
-                _keptStale = true;
-            }
-
-            if (!c.IsTrigger && live && !resting)
-            {
-                _movers.Add(c);
-            }
-        }
+        ForgetSettledPlacements();
+        LookForMovers(_loose);
+        LookForMovers(_recentlyPlaced);
 
         SettleFoundPairs();
         for (var i = 0; i < _movers.Count; i++)
@@ -84,6 +78,54 @@ public sealed partial class PhysicsWorld
         }
 
         _found.Sort(TriggerPairOrder.Compare);
+    }
+
+    /// <summary>A collider that moves is looked around; one with kept pairs that moves or went off unsettles them.</summary>
+    private void LookForMovers(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var live = c.IsLive;
+            var resting = live && Resting(c);
+            if (c.KeptPairs > 0 && !resting)
+            {
+                _keptStale = true;
+            }
+
+            if (!c.IsTrigger && live && !resting)
+            {
+                _movers.Add(c);
+            }
+        }
+    }
+
+    private void NotePlaced(Collider c)
+    {
+        if (!c.RecentlyPlaced)
+        {
+            c.RecentlyPlaced = true;
+            _recentlyPlaced.Add(c);
+        }
+    }
+
+    /// <summary>Fixed colliders placed two steps ago or more rest again: off the list.</summary>
+    private void ForgetSettledPlacements()
+    {
+        var kept = 0;
+        for (var i = 0; i < _recentlyPlaced.Count; i++)
+        {
+            var c = _recentlyPlaced[i];
+            if (c.PlacedAtStep < StepCount - 1)
+            {
+                c.RecentlyPlaced = false;
+                continue;
+            }
+
+            _recentlyPlaced[kept++] = c;
+        }
+
+        _recentlyPlaced.RemoveRange(kept, _recentlyPlaced.Count - kept);
     }
 
     /// <summary>

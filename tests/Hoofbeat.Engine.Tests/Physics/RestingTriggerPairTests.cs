@@ -166,6 +166,28 @@ public class RestingTriggerPairTests
         Assert.Equal(0, zone.Exits);
     }
 
+    [Fact]
+    public void A_fixed_collider_moved_by_hand_into_and_out_of_a_resting_trigger_enters_and_leaves_once()
+    {
+        using var h = GameHarness.ForScene(s =>
+        {
+            TriggerBox(s, "Zone", Vector3.Zero, new Vector3(2, 2, 2));
+            Wall(s, "Post", new Vector3(8, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        });
+        var zone = h.FindObject("Zone")!.GetComponent<ContactLog>()!;
+        var post = h.FindObject("Post")!.Transform;
+        h.Step(2f);
+        Assert.Equal(0, zone.Enters);
+
+        post.Position = new Vector3(0.5f, 0, 0);
+        h.Step(1f);
+        Assert.Equal((1, 0), (zone.Enters, zone.Exits));
+
+        post.Position = new Vector3(-8, 0, 0);
+        h.Step(1f);
+        Assert.Equal((1, 1), (zone.Enters, zone.Exits));
+    }
+
     private static IEnumerable<string[]> ByStep(List<(long Step, string Call)> lines) =>
         lines.GroupBy(l => l.Step).Select(g => g.Select(l => l.Call).ToArray());
 }
