@@ -28,6 +28,11 @@ public sealed partial class GameEngine
     public T? Find<T>(bool includeInactive = false)
         where T : class
     {
+        if (!ComponentCensus.Any<T>())
+        {
+            return null;
+        }
+
         for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
             var roots = scene.Roots;

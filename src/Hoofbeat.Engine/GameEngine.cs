@@ -299,7 +299,7 @@ public sealed partial class GameEngine : IDisposable
 
     internal void Unregister(Component c)
     {
-        var hooks = ComponentHooks.Of(c.GetType());
+        var hooks = c.Hooks;
         if (c.Started)
         {
             if ((hooks & FrameHooks.Update) != 0)
@@ -455,7 +455,7 @@ public sealed partial class GameEngine : IDisposable
 
     private void Register(Component c)
     {
-        var hooks = ComponentHooks.Of(c.GetType());
+        var hooks = c.Hooks;
         if ((hooks & FrameHooks.Update) != 0)
         {
             _updaters.Add(c);

@@ -40,13 +40,15 @@ public static class LevelProbe
         // sampler, whose runtime events would slow the frames.
         frames(WarmUpFrames);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadClock.Microseconds;
         var watch = Stopwatch.StartNew();
         frames(count);
         watch.Stop();
+        cpu = (ThreadClock.Microseconds - cpu) / count;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var perFrame = watch.Elapsed.TotalMicroseconds / count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame"));
+            $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame; thread CPU {cpu:F1} us/frame ({(1e6 / 60) / cpu:F0}x)"));
         using var sampler = new AllocationSampler();
         sampler.Start();
         frames(count);

@@ -93,26 +93,34 @@ public sealed partial class Animator : Component
 
         state.Pose ??= new ModelPose(Model ?? Transform);
         state.Pose.Reset();
-        for (var i = 0; i < state.Layers.Length; i++)
+        try
         {
-            var layer = state.Layers[i];
-            TakeTransition(layer);
-            if (layer.Current is not { } current)
+            for (var i = 0; i < state.Layers.Length; i++)
             {
-                continue;
-            }
+                var layer = state.Layers[i];
+                TakeTransition(layer);
+                if (layer.Current is not { } current)
+                {
+                    continue;
+                }
 
-            layer.Time += delta * Speed * current.Speed;
-            if (!current.Loop && layer.Time > current.Length)
-            {
-                layer.Time = current.Length;
-            }
+                layer.Time += delta * Speed * current.Speed;
+                if (!current.Loop && layer.Time > current.Length)
+                {
+                    layer.Time = current.Length;
+                }
 
-            current.Clip?.Sample(state.Pose, current.Loop ? layer.Time % current.Length : layer.Time);
-            if (i == 0 && ApplyRootMotion)
-            {
-                MoveByRoot(current, delta);
+                current.Clip?.Sample(state.Pose, current.Loop ? layer.Time % current.Length : layer.Time);
+                if (i == 0 && ApplyRootMotion)
+                {
+                    MoveByRoot(current, delta);
+                }
             }
+        }
+        finally
+        {
+            // Even a clip that failed part way leaves the parts as far as it got.
+            state.Pose.Apply();
         }
     }
 

@@ -68,13 +68,20 @@ public sealed class ClipPlayer : Component
         _pose.Reset();
         p.Time += delta * p.Speed;
         var length = p.Clip.Length;
-        if (!p.Clip.Loop && p.Time >= length)
+        try
         {
-            p.Clip.Sample(_pose, length);
-            Playing = null;
-            return;
-        }
+            if (!p.Clip.Loop && p.Time >= length)
+            {
+                p.Clip.Sample(_pose, length);
+                Playing = null;
+                return;
+            }
 
-        p.Clip.Sample(_pose, p.Clip.Loop ? ((p.Time % length) + length) % length : p.Time);
+            p.Clip.Sample(_pose, p.Clip.Loop ? ((p.Time % length) + length) % length : p.Time);
+        }
+        finally
+        {
+            _pose.Apply();
+        }
     }
 }

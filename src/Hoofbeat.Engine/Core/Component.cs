@@ -13,6 +13,10 @@ namespace Hoofbeat.Engine.Core;
 public abstract class Component
 {
     private bool _enabled = true;
+    private FrameHooks _hooks = Unknown;
+
+    // No real type sets every bit, so this marks hooks not looked up yet.
+    private const FrameHooks Unknown = (FrameHooks)(-1);
 
     public SceneObject Object { get; internal set; } = null!;
 
@@ -54,6 +58,9 @@ public abstract class Component
             }
         }
     }
+
+    /// <summary>The calls this component's type overrides, looked up once per component.</summary>
+    internal FrameHooks Hooks => _hooks != Unknown ? _hooks : _hooks = ComponentHooks.Of(GetType());
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object.ActiveInHierarchy;
 

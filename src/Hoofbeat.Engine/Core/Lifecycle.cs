@@ -145,6 +145,11 @@ internal static class Lifecycle
                     engine.Guard(c, nameof(Component.OnDestroy), static x => x.OnDestroy());
                 }
 
+                if (!c.IsDestroyed)
+                {
+                    ComponentCensus.Removed(c.GetType());
+                }
+
                 c.IsDestroyed = true;
                 engine.Unregister(c);
             }

@@ -43,6 +43,15 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// The trigger and collision calls any of its components overrides, enabled or not, so contacts
+    /// nobody here listens to cost one test. Kept as components come and go.
+    /// </summary>
+    internal FrameHooks ContactHooks { get; private set; }
+
+    /// <summary>Moves on whenever any object's contact hooks change, so lists built from them know to look again.</summary>
+    internal static int ContactHooksVersion { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public override string ToString() => Name;
@@ -69,6 +78,12 @@ public sealed class SceneObject
 
         component.Object = this;
         _components.Add(component);
+        ComponentCensus.Added(component.GetType());
+        if ((ContactHooks | (component.Hooks & FrameHooks.Contacts)) != ContactHooks)
+        {
+            ContactHooks |= component.Hooks & FrameHooks.Contacts;
+            ContactHooksVersion++;
+        }
         if (ActiveInHierarchy)
         {
             Lifecycle.Awaken(component);
@@ -77,7 +92,25 @@ public sealed class SceneObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component))
+        {
+            ComponentCensus.Removed(component.GetType());
+        }
+
+        var hooks = FrameHooks.None;
+        foreach (var c in _components)
+        {
+            hooks |= c.Hooks;
+        }
+
+        if ((hooks & FrameHooks.Contacts) != ContactHooks)
+        {
+            ContactHooks = hooks & FrameHooks.Contacts;
+            ContactHooksVersion++;
+        }
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -64,6 +64,18 @@ public abstract class Collider : Component
     /// <summary>The physics step in which this collider was last placed by hand (or first attached).</summary>
     internal long PlacedAtStep { get; set; } = -1;
 
+    /// <summary>
+    /// A fixed obstacle: its own static body, no body of an object's. It rests except just after it is
+    /// placed, so the world looks at it only then.
+    /// </summary>
+    internal bool IsFixed { get; set; }
+
+    /// <summary>Listed among the fixed colliders placed in the last two steps.</summary>
+    internal bool RecentlyPlaced { get; set; }
+
+    /// <summary>Trigger pairs of this collider the world keeps without looking again, as both sides rest.</summary>
+    internal int KeptPairs { get; set; }
+
     internal virtual MotionType OwnMotion => MotionType.Static;
 
     /// <summary>Whether this collider takes part now: enabled, on an active object, and in the world.</summary>

@@ -9,9 +9,6 @@ namespace Hoofbeat.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _queryHits = new();
-    private ContactSet _triggersNow = new();
-    private ContactSet _triggersBefore = new();
     private ContactSet _collisionsNow = new();
     private ContactSet _collisionsBefore = new();
 
@@ -34,140 +31,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>
-    /// Triggers are tested by shape overlap after the step rather than through the world's contacts,
-    /// so a body resting or asleep inside one, or a fixed trigger around a fixed collider, still counts.
-    /// </summary>
-    private void FindTriggerPairs()
-    {
-        (_triggersBefore, _triggersNow) = (_triggersNow, _triggersBefore);
-        _triggersNow.Clear();
-
-        // Only what moves can start or stop an overlap. Resting triggers are found from the moving
-        // shapes around them, so a course of fixed scenery costs nothing per step for itself.
-        for (var i = 0; i < _triggers.Count; i++)
-        {
-            var trigger = _triggers[i];
-            if (trigger.IsLive && !Resting(trigger))
-            {
-                foreach (var shape in trigger.Shapes)
-                {
-                    FindOverlaps(trigger, shape);
-                }
-            }
-        }
-
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!c.IsTrigger && c.IsLive && !Resting(c))
-            {
-                foreach (var shape in c.Shapes)
-                {
-                    FindRestingTriggers(c, shape);
-                }
-            }
-        }
-
-        var before = _triggersBefore.Pairs;
-        for (var i = 0; i < before.Count; i++)
-        {
-            var pair = before[i];
-            if (pair.A.IsLive && pair.B.IsLive && Resting(pair.A) && Resting(pair.B))
-            {
-                _triggersNow.Add(pair);
-            }
-        }
-
-        _triggersNow.Pairs.Sort(static (a, b) => a.A.Id != b.A.Id ? a.A.Id.CompareTo(b.A.Id) : a.B.Id.CompareTo(b.B.Id));
-    }
-
-    private void FindOverlaps(Collider trigger, RigidBodyShape shape)
-    {
-        _queryHits.Clear();
-        var box = shape.WorldBoundingBox;
-        _world.DynamicTree.Query(_queryHits, in box);
-        for (var k = 0; k < _queryHits.Count; k++)
-        {
-            if (_queryHits[k] is not RigidBodyShape otherShape || OwnerOf(otherShape) is not { } other)
-            {
-                continue;
-            }
-
-            if (other == trigger || other.Rigid == trigger.Rigid || !other.IsLive || !Layers.Collides(trigger.Layer, other.Layer))
-            {
-                continue;
-            }
-
-            var key = PairKey.Of(trigger, other);
-            if (_triggersNow.Contains(key) || !Overlaps(shape, otherShape))
-            {
-                continue;
-            }
-
-            _triggersNow.Add(new ContactPair(key, trigger, other, default, default, default, default));
-        }
-    }
-
-    private void FindRestingTriggers(Collider mover, RigidBodyShape shape)
-    {
-        _queryHits.Clear();
-        var box = shape.WorldBoundingBox;
-        _world.DynamicTree.Query(_queryHits, in box);
-        for (var k = 0; k < _queryHits.Count; k++)
-        {
-            if (_queryHits[k] is not RigidBodyShape triggerShape || OwnerOf(triggerShape) is not { IsTrigger: true } trigger)
-            {
-                continue;
-            }
-
-            if (!trigger.IsLive || !Resting(trigger) || trigger.Rigid == mover.Rigid || !Layers.Collides(trigger.Layer, mover.Layer))
-            {
-                continue;
-            }
-
-            var key = PairKey.Of(trigger, mover);
-            if (_triggersNow.Contains(key) || !Overlaps(triggerShape, shape))
-            {
-                continue;
-            }
-
-            _triggersNow.Add(new ContactPair(key, trigger, mover, default, default, default, default));
-        }
-    }
-
-    // Placed in the step before counts as moving too: a shape attached after that step's trigger pass is new here.
-    private bool Resting(Collider c) => IsAtRest(c) && c.PlacedAtStep < StepCount - 1;
-
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
-    {
-        var ra = a.RigidBody;
-        var rb = b.RigidBody;
-        JQuaternion oa = ra.Orientation, ob = rb.Orientation;
-        JVector pa = ra.Position, pb = rb.Position;
-        return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
-    }
-
     private void DispatchContacts()
     {
-        var triggersNow = _triggersNow.Pairs;
-        for (var i = 0; i < triggersNow.Count; i++)
-        {
-            var pair = triggersNow[i];
-            var hook = _triggersBefore.Contains(pair.Key) ? FrameHooks.TriggerStay : FrameHooks.TriggerEnter;
-            NotifyBoth(pair, hook);
-        }
-
-        var triggersBefore = _triggersBefore.Pairs;
-        for (var i = 0; i < triggersBefore.Count; i++)
-        {
-            var pair = triggersBefore[i];
-            if (!_triggersNow.Contains(pair.Key))
-            {
-                NotifyBoth(pair, FrameHooks.TriggerExit);
-            }
-        }
-
+        DispatchTriggers();
         KeepSleepingCollisions();
         var collisions = _collisionsNow.Pairs;
         for (var i = 0; i < collisions.Count; i++)
@@ -196,7 +62,7 @@ public sealed partial class PhysicsWorld
 
     private static bool IsAtRest(Collider c) => c.Rigid is not { } rb || !rb.IsActive || rb.MotionType == MotionType.Static;
 
-    private void NotifyBoth(ContactPair pair, FrameHooks hook)
+    private void NotifyBoth(in TriggerPair pair, FrameHooks hook)
     {
         if (!pair.A.IsLive || !pair.B.IsLive)
         {
@@ -236,11 +102,16 @@ public sealed partial class PhysicsWorld
 
     private void NotifyObject(SceneObject target, FrameHooks hook, Collider other, Collision? collision)
     {
+        if ((target.ContactHooks & hook) == 0)
+        {
+            return;
+        }
+
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled || (ComponentHooks.Of(c.GetType()) & hook) == 0)
+            if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -20,8 +20,7 @@ public sealed partial class PhysicsWorld
                 var rotation = t.Rotation;
                 if (position != body.SyncedPosition || rotation != body.SyncedRotation)
                 {
-                    rb.Position = position;
-                    rb.Orientation = rotation;
+                    Place(rb, position != body.SyncedPosition, position, rotation != body.SyncedRotation, rotation);
                     body.SyncedPosition = position;
                     body.SyncedRotation = rotation;
                     rb.SetActivationState(true);
@@ -60,15 +59,36 @@ public sealed partial class PhysicsWorld
             var rotation = t.Rotation;
             if (position != c.SyncedPosition || rotation != c.SyncedRotation)
             {
-                rb.Position = position;
-                rb.Orientation = rotation;
+                Place(rb, position != c.SyncedPosition, position, rotation != c.SyncedRotation, rotation);
                 c.SyncedPosition = position;
                 c.SyncedRotation = rotation;
                 c.PlacedAtStep = StepCount;
+                if (c.IsFixed)
+                {
+                    NotePlaced(c);
+                }
+
                 RefreshBounds(c);
             }
 
             c.SyncedWorldVersion = t.WorldVersion;
+        }
+    }
+
+    /// <summary>
+    /// Each of the two setters refits the body's shapes in the tree; a car steered by turning it, or a
+    /// walker sliding without turning, changes only one, and only that one is set.
+    /// </summary>
+    private static void Place(RigidBody rb, bool moved, Vector3 position, bool turned, Quaternion rotation)
+    {
+        if (moved)
+        {
+            rb.Position = position;
+        }
+
+        if (turned)
+        {
+            rb.Orientation = rotation;
         }
     }
 

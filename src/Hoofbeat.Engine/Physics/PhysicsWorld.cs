@@ -171,6 +171,11 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
 
         c.InWorld = false;
         _colliders.Remove(c);
+        if (c.KeptPairs > 0)
+        {
+            _keptStale = true;
+        }
+
         _triggers.Remove(c);
         if (_dispatching)
         {
@@ -287,6 +292,16 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         c.Rigid = rb;
         c.AttachedBody = body;
         c.PlacedAtStep = StepCount;
+        c.IsFixed = c.OwnsRigid && rb.MotionType == MotionType.Static;
+        if (c.IsFixed)
+        {
+            NotePlaced(c);
+        }
+        else
+        {
+            _loose.Add(c);
+        }
+
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         _shapeBuffer.Clear();
@@ -338,6 +353,20 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
             RefreshMass(body);
         }
 
+        if (c.IsFixed)
+        {
+            if (c.RecentlyPlaced)
+            {
+                c.RecentlyPlaced = false;
+                _recentlyPlaced.Remove(c);
+            }
+        }
+        else
+        {
+            _loose.Remove(c);
+        }
+
+        c.IsFixed = false;
         c.Rigid = null;
         c.OwnsRigid = false;
         c.AttachedBody = null;

@@ -25,7 +25,7 @@ public sealed class GraphicRaycaster : Component
 
         _scratch.Clear();
         var depth = 0;
-        Walk(Object, screenPoint, blocked: false, canvas.SortingOrder, ref depth);
+        Walk(Object, null, top: true, screenPoint, false, canvas.SortingOrder, ref depth);
         for (var i = _scratch.Count - 1; i >= 0; i--)
         {
             results.Add(_scratch[i]);
@@ -34,27 +34,31 @@ public sealed class GraphicRaycaster : Component
 
     public void Raycast(PointerEventData data, List<RaycastResult> results) => Raycast(data.Position, results);
 
-    private void Walk(SceneObject obj, Vector2 point, bool blocked, int sortingOrder, ref int depth)
+    /// <param name="parent">The placement of the parent's rectangle; null when it has none.</param>
+    /// <param name="top">The canvas the walk starts from, whose placement comes through its own parents.</param>
+    private void Walk(SceneObject obj, RectPlacement? parent, bool top, Vector2 point, bool blocked, int sortingOrder, ref int depth)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        var parts = UiParts.Of(obj);
+        var placement = parts.Rect is not { } rect ? (RectPlacement?)null : top ? rect.Placement() : rect.PlaceUnder(parent, parts.Canvas);
+        if (parts.Group is { Enabled: true } group)
         {
             blocked = group.IgnoreParentGroups ? !group.BlocksRaycasts : blocked || !group.BlocksRaycasts;
         }
 
-        if (obj.GetComponent<RectMask>() is { Enabled: true } mask && !mask.RectTransform.ContainsScreenPoint(point))
+        if (parts.Mask is { Enabled: true } mask && !Contains(mask.RectTransform, placement, point))
         {
             return;
         }
 
-        if (obj.GetComponent<Graphic>() is { } graphic && graphic.IsActiveAndEnabled)
+        if (parts.Graphic is { } graphic && graphic.IsActiveAndEnabled)
         {
             depth++;
-            if (!blocked && graphic.RaycastTarget && graphic.RectTransform.ContainsScreenPoint(point))
+            if (!blocked && graphic.RaycastTarget && Contains(graphic.RectTransform, placement, point))
             {
                 _scratch.Add(new RaycastResult
                 {
@@ -68,10 +72,16 @@ public sealed class GraphicRaycaster : Component
             }
         }
 
+        // A graphic or mask without a rectangle was just given one; its children measure from it.
+        placement ??= obj.GetComponent<RectTransform>()?.Placement();
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i].Object, point, blocked, sortingOrder, ref depth);
+            Walk(children[i].Object, placement, top: false, point, blocked, sortingOrder, ref depth);
         }
     }
+
+    /// <summary>The placement handed down is of the object's own rectangle, the one asked about.</summary>
+    private static bool Contains(RectTransform rect, RectPlacement? placement, Vector2 point) =>
+        placement is { } p ? p.Contains(point) : rect.ContainsScreenPoint(point);
 }

@@ -178,11 +178,47 @@ public sealed class RectTransform : Component
         }
     }
 
-    private Matrix3x2 LocalMatrix()
+    /// <summary>This rectangle's placement, worked out through its parents.</summary>
+    internal RectPlacement Placement() => new(LocalToScreenMatrix(), Size, Rect);
+
+    /// <summary>
+    /// The same placement from the one of the parent's rectangle (<paramref name="parent"/> is null when
+    /// the parent object has none), the same sums in the same order, without walking up again;
+    /// <paramref name="ownCanvas"/> is this object's canvas, if it has one.
+    /// </summary>
+    internal RectPlacement PlaceUnder(in RectPlacement? parent, Canvas? ownCanvas)
+    {
+        if (ownCanvas is { IsRootCanvas: true } canvas)
+        {
+            var f = canvas.ScaleFactor;
+            var rootSize = canvas.Size;
+            return new RectPlacement(
+                Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(canvas.ScreenSize / 2f),
+                rootSize,
+                new Rect(-Half.X * rootSize.X, -Half.Y * rootSize.Y, rootSize.X, rootSize.Y));
+        }
+
+        if (parent is not { } p)
+        {
+            return new RectPlacement(
+                LocalMatrix(Vector2.Zero) * Matrix3x2.CreateTranslation(Canvas.ScreenSizeOf(Object) / 2f),
+                SizeDelta,
+                RectOf(SizeDelta));
+        }
+
+        var size = SizeDelta + (AnchorMax - AnchorMin) * p.Size;
+        return new RectPlacement(LocalMatrix(AnchorReference(p.Rect)) * p.ToScreen, size, RectOf(size));
+    }
+
+    private Rect RectOf(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    private Matrix3x2 LocalMatrix() => LocalMatrix(AnchorReference());
+
+    private Matrix3x2 LocalMatrix(Vector2 anchorReference)
     {
         var scale = Transform.LocalScale;
         var angle = VectorMath.ToEuler(Transform.LocalRotation).Z * VectorMath.Deg2Rad;
-        var position = AnchorReference() + AnchoredPosition;
+        var position = anchorReference + AnchoredPosition;
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);
         if (angle != 0f)
         {
@@ -201,9 +237,13 @@ public sealed class RectTransform : Component
             return Vector2.Zero;
         }
 
-        var pr = parent.Rect;
+        return AnchorReference(parent.Rect);
+    }
+
+    private Vector2 AnchorReference(Rect parentRect)
+    {
         var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
-        return pr.Min + pr.Size * anchor;
+        return parentRect.Min + parentRect.Size * anchor;
     }
 
     private bool IsRootCanvas(out Canvas canvas)

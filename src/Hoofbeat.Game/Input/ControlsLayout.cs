@@ -35,7 +35,13 @@ public sealed class ControlsLayout : Component
     public void RunnerJump() => Engine.Find<RunPlayerController>()?.ButtonJump();
 
     /// <summary>The attack button for an aiming player in play.</summary>
-    public void AimFire() => Engine.Find<AimShooter>()?.Fire();
+    public void AimFire()
+    {
+        if (AimShooter.AnyIn(Engine))
+        {
+            Engine.Find<AimShooter>()?.Fire();
+        }
+    }
 
     private void Arrange(bool jump, bool attack, bool aiming)
     {

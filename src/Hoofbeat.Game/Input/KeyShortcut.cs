@@ -25,6 +25,23 @@ public sealed class KeyShortcut : Component
     /// </summary>
     public bool padPlaysHere;
 
+    private Func<bool>? _claim;
+
+    // The navigator asks this claim while the pad is in use or its focus shows; an idle pad costs no hit test.
+    protected override void OnEnable()
+    {
+        _claim ??= ClaimPad;
+        Engine.Ui().Navigator.AddPlayClaim(_claim);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_claim is not null)
+        {
+            Engine.Ui().Navigator.RemovePlayClaim(_claim);
+        }
+    }
+
     protected override void OnUpdate()
     {
         if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable())
@@ -32,13 +49,12 @@ public sealed class KeyShortcut : Component
             return;
         }
 
-        var navigator = Engine.Ui().Navigator;
-        if (padPlaysHere && navigator.CanReach(button.Object))
+        var input = Engine.Input();
+        if (!input.GamepadIdle)
         {
-            navigator.YieldToPlay();
+            ClaimPad();
         }
 
-        var input = Engine.Input();
         foreach (var key in keys)
         {
             if (input.GetKeyDown(key))
@@ -56,5 +72,23 @@ public sealed class KeyShortcut : Component
                 return;
             }
         }
+    }
+
+    /// <summary>While the button is usable and a finger could reach it, the pad plays instead of walking the buttons.</summary>
+    private bool ClaimPad()
+    {
+        if (!padPlaysHere || button is null || !button.IsActiveAndEnabled || !button.IsInteractable())
+        {
+            return false;
+        }
+
+        var navigator = Engine.Ui().Navigator;
+        if (!navigator.CanReach(button.Object))
+        {
+            return false;
+        }
+
+        navigator.YieldToPlay();
+        return true;
     }
 }

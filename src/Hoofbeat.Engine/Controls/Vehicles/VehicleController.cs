@@ -70,6 +70,10 @@ public sealed class VehicleController : Component
         }
     }
 
+    protected internal override void OnCreate() => Drivers.Add(this);
+
+    protected internal override void OnDestroy() => Drivers.Remove(this);
+
     protected internal override void OnStart()
     {
         _body = GetComponent<PhysicsBody>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Game.Audio;
@@ -22,6 +23,9 @@ public sealed class AimShooter : Component
     public float shotForce = 4f * GoatCharacter.PushForce;
 
     public PlayerAutoshoot? autoshoot;
+
+    // Shooters made and not yet destroyed, so a fire button where nobody aims looks for none.
+    private static readonly EngineLocal<int> Made = new();
 
     public int Shots { get; private set; }
 
@@ -48,6 +52,13 @@ public sealed class AimShooter : Component
         Hits++;
         return true;
     }
+
+    /// <summary>Whether any shooter has been made in that engine and is not destroyed.</summary>
+    public static bool AnyIn(GameEngine engine) => Made.Get(engine) > 0;
+
+    protected override void OnCreate() => Made.Set(Engine, Made.Get(Engine) + 1);
+
+    protected override void OnDestroy() => Made.Set(Engine, Made.Get(Engine) - 1);
 
     protected override void OnEnable()
     {

@@ -98,6 +98,10 @@ public sealed class WayPointsTraffic : Component
         }
     }
 
+    protected override void OnCreate() => Drivers.Add(this);
+
+    protected override void OnDestroy() => Drivers.Remove(this);
+
     protected override void OnStart() => functionState = Accelerating;
 
     protected override void OnUpdate()
@@ -246,6 +250,11 @@ public sealed class WayPointsTraffic : Component
         var forward = Transform.Forward;
         var right = Transform.Right;
         var centre = Transform.Position + new Vector3(0f, 0.5f, 0f);
+        if (!DriverWithinReach(physics, centre, forward, right))
+        {
+            return;
+        }
+
         foreach (var side in ProbeSides)
         {
             if (physics.Raycast(centre + (right * (side * probeHalfWidth)), forward, out var seen, followLookAhead + noseLength, ignore: Object)
@@ -262,6 +271,32 @@ public sealed class WayPointsTraffic : Component
 
         var room = MathF.Max(0f, GapAhead - followDistance);
         _safeSpeed = MathF.Sqrt(2f * MathF.Max(0.1f, followBraking) * room);
+    }
+
+    /// <summary>
+    /// Whether anything that drives could lie on one of the probes; when nothing does, the probes could
+    /// only find scenery, so they are not cast.
+    /// </summary>
+    private bool DriverWithinReach(PhysicsWorld physics, Vector3 centre, Vector3 forward, Vector3 right)
+    {
+        var reach = forward.Normalized() * (followLookAhead + noseLength);
+        var left = centre - (right * probeHalfWidth);
+        var rightEdge = centre + (right * probeHalfWidth);
+        // A little room for rounding along the probes.
+        var slack = new Vector3(0.05f + (0.001f * (followLookAhead + noseLength)));
+        var min = Vector3.Min(Vector3.Min(left, rightEdge), Vector3.Min(left + reach, rightEdge + reach)) - slack;
+        var max = Vector3.Max(Vector3.Max(left, rightEdge), Vector3.Max(left + reach, rightEdge + reach)) + slack;
+        var drivers = Drivers.Of(Engine);
+        for (var i = 0; i < drivers.Count; i++)
+        {
+            var other = drivers[i].Object;
+            if (other != Object && physics.MayReach(other, min, max))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Only what drives: the player's car and other traffic. Scenery at a bend and loose cones are no reason

@@ -1,0 +1,32 @@
+namespace Hoofbeat.Engine.Physics;
+
+/// <summary>The order trigger calls are made in: by the trigger's id, then the other's.</summary>
+internal static class TriggerPairOrder
+{
+    // Kept as one delegate: sorting through a comparer object would wrap it in a new one each time.
+    public static readonly Comparison<TriggerPair> Compare = static (a, b) => Of(a, b);
+
+    public static int Of(in TriggerPair a, in TriggerPair b) =>
+        a.A.Id != b.A.Id ? a.A.Id.CompareTo(b.A.Id) : a.B.Id.CompareTo(b.B.Id);
+
+    /// <summary>Merges the sorted <paramref name="more"/> into the sorted <paramref name="into"/>, moving only what lies after its first place.</summary>
+    public static void MergeInto(List<TriggerPair> into, List<TriggerPair> more)
+    {
+        if (more.Count == 0)
+        {
+            return;
+        }
+
+        var k = into.Count - 1;
+        for (var i = 0; i < more.Count; i++)
+        {
+            into.Add(default);
+        }
+
+        var m = more.Count - 1;
+        for (var at = into.Count - 1; m >= 0; at--)
+        {
+            into[at] = k >= 0 && Of(into[k], more[m]) > 0 ? into[k--] : more[m--];
+        }
+    }
+}
