@@ -35,6 +35,10 @@ internal sealed class PreparedScene
 
     public int BuildIndex { get; }
 
+    /// <summary>The built roots once the worker is done, for a look before the switch; empty until then.</summary>
+    public IReadOnlyList<Core.SceneObject> BuiltRoots =>
+        _build.IsCompletedSuccessfully ? _build.Result.Roots : [];
+
     /// <summary>
     /// The built scene, once the worker is done; null when the build threw, so the caller builds it
     /// again in place and reports the failure as any build would.

@@ -41,6 +41,13 @@ public sealed class SceneManager
     public bool BuildsAhead { get; set; }
 
     /// <summary>
+    /// The detached roots of the scene built ahead, once its build is done, and until it is shown or
+    /// dropped; empty otherwise. For painters that upload its meshes before its first frame: look, do
+    /// not change.
+    /// </summary>
+    public IReadOnlyList<SceneObject> PreparedRoots => _prepared?.BuiltRoots ?? [];
+
+    /// <summary>
     /// Starts building the scene <paramref name="name"/> ahead, for a load of it that follows (a
     /// loading screen asks for the scene it leads to). Any other scene prepared is dropped.
     /// </summary>
