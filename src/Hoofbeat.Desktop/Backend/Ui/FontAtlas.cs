@@ -142,15 +142,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Renders what this font has; returns the characters it lacks.</summary>
-    private List<int> Rasterise(byte[] file, List<int> codepoints, List<(int, int, int, byte[], int, int, int)> into)
+    private List<int> Rasterise(Loading.MappedFont file, List<int> codepoints, List<(int, int, int, byte[], int, int, int)> into)
     {
         var missing = new List<int>();
         var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* cp = cps)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, PixelSize, cp, cps.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file.Data, file.Length, PixelSize, cp, cps.Length, FontType.Default);
         }
 
         if (glyphs is null)
