@@ -96,20 +96,19 @@ internal sealed class MeshUploads : IDisposable
     }
 
     /// <summary>
-    /// Frees the arrays the upload was made from: drawing reads only the GPU buffers, and the engine
-    /// mesh keeps the data for a re-upload. A software renderer holds its own copy of every buffer in
-    /// the game's memory, so keeping ours would hold each mesh twice.
+    /// Frees the vertex arrays the upload was made from: drawing reads only the GPU buffers, and the
+    /// engine mesh keeps the data for a re-upload. A software renderer holds its own copy of every
+    /// buffer in the game's memory, so keeping ours would hold each mesh twice. The indices stay:
+    /// raylib draws a mesh as indexed only while it still has them.
     /// </summary>
     private static unsafe void ForgetCpuCopy(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
-        mesh.Indices = null;
     }
 
     private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);
