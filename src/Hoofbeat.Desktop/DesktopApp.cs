@@ -139,6 +139,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
+        _engine.SceneManager.BuildsAhead = true;
         StartEngine();
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);

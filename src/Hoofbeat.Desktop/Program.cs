@@ -11,6 +11,7 @@ try
             return Hoofbeat.Desktop.Soak.SoakRunner.Run(minutes, options.DataDirectory, Console.Out);
         }
 
+        Hoofbeat.Desktop.Backend.Loading.CultureWarmUp.Start(System.Globalization.CultureInfo.CurrentCulture);
         using var app = new DesktopApp(options);
         return app.Run();
     });

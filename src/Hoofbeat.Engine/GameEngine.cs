@@ -59,7 +59,7 @@ public sealed partial class GameEngine : IDisposable
     public static GameEngine? Current
     {
         get => _current;
-        private set => _current = value;
+        internal set => _current = value;
     }
 
     /// <summary>The values of the game's class-wide state in this run; empty in a fresh engine.</summary>

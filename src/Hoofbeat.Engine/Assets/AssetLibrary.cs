@@ -107,7 +107,15 @@ public sealed class AssetLibrary
             }
         }
 
-        // A failed preparation throws here, on the loading thread, as the factory would have.
-        public object Get() => _value ??= _preparing is { } preparing ? preparing.GetAwaiter().GetResult() : factory();
+        // A failed preparation throws here, on the loading thread, as the factory would have. Locked,
+        // because a scene built ahead on a worker loads assets while the frame goes on loading its own:
+        // both get the one object.
+        public object Get()
+        {
+            lock (this)
+            {
+                return _value ??= _preparing is { } preparing ? preparing.GetAwaiter().GetResult() : factory();
+            }
+        }
     }
 }

@@ -5,6 +5,7 @@ namespace Hoofbeat.Engine.Scenes;
 /// <summary>
 /// Loads scenes of the scene list. A load replaces the current scene at the end of the frame; a
 /// background load takes a few frames of progress first. A newer request replaces a pending one.
+/// With <see cref="BuildsAhead"/> on, a scene asked for ahead is built on a worker during those frames.
 /// </summary>
 public sealed class SceneManager
 {
@@ -13,6 +14,7 @@ public sealed class SceneManager
 
     private readonly GameEngine _engine;
     private PendingLoad? _pending;
+    private PreparedScene? _prepared;
 
     internal SceneManager(GameEngine engine, SceneList scenes)
     {
@@ -29,6 +31,33 @@ public sealed class SceneManager
     public Scene KeptScene { get; }
 
     public bool IsLoadPending => _pending is not null;
+
+    /// <summary>
+    /// Whether scenes asked for ahead (background loads, <see cref="PrepareScene"/>) are built on a
+    /// worker thread while the current scene plays on, leaving the switching frame only to bring them
+    /// to life. Off, as under the test harness, every scene is built in the frame that switches. The
+    /// scene is the same either way.
+    /// </summary>
+    public bool BuildsAhead { get; set; }
+
+    /// <summary>
+    /// The detached roots of the scene built ahead, once its build is done, and until it is shown or
+    /// dropped; empty otherwise. For painters that upload its meshes before its first frame: look, do
+    /// not change.
+    /// </summary>
+    public IReadOnlyList<SceneObject> PreparedRoots => _prepared?.BuiltRoots ?? [];
+
+    /// <summary>
+    /// Starts building the scene <paramref name="name"/> ahead, for a load of it that follows (a
+    /// loading screen asks for the scene it leads to). Any other scene prepared is dropped.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        if (BuildsAhead && Scenes.IndexOf(name) is var index and >= 0)
+        {
+            Prepare(index);
+        }
+    }
 
     /// <summary>Raised after a scene's objects were created and enabled, before their first frame.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -147,6 +176,16 @@ public sealed class SceneManager
             dropped.Dropped = true;
         }
 
+        if (_prepared is { } prepared && prepared.BuildIndex != buildIndex)
+        {
+            DropPrepared();
+        }
+
+        if (background && BuildsAhead)
+        {
+            Prepare(buildIndex);
+        }
+
         var op = background ? new SceneLoadOperation(Scenes[buildIndex].Name, buildIndex) : null;
         _pending = new PendingLoad(buildIndex, op, background ? BackgroundLoadFrames : 0);
         return op;
@@ -171,16 +210,7 @@ public sealed class SceneManager
         var definition = Scenes[buildIndex];
         var scene = new Scene(_engine, definition.Name, buildIndex);
         ActiveScene = scene;
-        var builder = new SceneBuilder(_engine, definition.Name);
-        try
-        {
-            definition.Build(builder);
-        }
-        catch (Exception ex)
-        {
-            _engine.Log.Error($"Scene {definition.Name} failed to build: {ex}");
-            _engine.ReportException(ex);
-        }
+        var builder = TakePrepared(buildIndex) ?? Build(definition);
 
         scene.AdoptAll(builder.Roots);
         foreach (var root in builder.Roots)
@@ -192,6 +222,56 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(scene);
+    }
+
+    private SceneBuilder Build(SceneDefinition definition)
+    {
+        var builder = new SceneBuilder(_engine, definition.Name);
+        try
+        {
+            definition.Build(builder);
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"Scene {definition.Name} failed to build: {ex}");
+            _engine.ReportException(ex);
+        }
+
+        return builder;
+    }
+
+    private void Prepare(int buildIndex)
+    {
+        if (_prepared?.BuildIndex == buildIndex)
+        {
+            return;
+        }
+
+        DropPrepared();
+        _prepared = new PreparedScene(buildIndex, _engine, Scenes[buildIndex]);
+    }
+
+    private SceneBuilder? TakePrepared(int buildIndex)
+    {
+        if (_prepared is not { } prepared)
+        {
+            return null;
+        }
+
+        _prepared = null;
+        if (prepared.BuildIndex != buildIndex)
+        {
+            prepared.Abandon();
+            return null;
+        }
+
+        return prepared.Take();
+    }
+
+    private void DropPrepared()
+    {
+        _prepared?.Abandon();
+        _prepared = null;
     }
 
     private sealed class PendingLoad(int buildIndex, SceneLoadOperation? operation, int framesLeft)

@@ -8,10 +8,14 @@ namespace Hoofbeat.Game.UI;
 /// <summary>The loading scene's controller: the loading screen, then the game scene.</summary>
 public sealed class LoadScene : Component
 {
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        // Built while the bar fills, so the frame that opens the game only brings it to life.
+        Engine.SceneManager.PrepareScene(SceneNames.GameScene);
         LoadingSceneClearing.Run(Engine, () =>
         {
             Log.Info("关卡:" + BrawnManager.Instance.tempLevelId.ToString(CultureInfo.InvariantCulture));
             Engine.SceneManager.LoadScene(SceneNames.GameScene);
         });
+    }
 }

@@ -13,6 +13,8 @@ public sealed class SplashController : Component
     protected override void OnStart()
     {
         Engine.Device.NeverSleep = true;
+        // Built during the splash, so the frame that opens the menu only brings it to life.
+        Engine.SceneManager.PrepareScene(SceneNames.MainMenu);
         CallLater(nameof(LoadSplash), Delay);
     }
 }

@@ -6,6 +6,8 @@ namespace Hoofbeat.Desktop.Backend.Ui;
 /// <summary>
 /// The characters shown so far, rasterised at one pixel size into one texture. A string with a new
 /// character rebuilds the atlas with it; each character comes from the first bundled font that has it.
+/// Characters are rasterised once: a rebuild renders only the new ones and packs them with the kept
+/// bitmaps, in the order a full rasterisation would give, so the texture is the same.
 /// The atlas is packed here rather than by raylib, whose packer can give the last glyph a bad rectangle.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -17,6 +19,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly FontFiles _fonts;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _wanted = new();
+
+    // Every character asked for so far: the font it came from (-1: none has it) and its bitmap.
+    private readonly Dictionary<int, (int Font, (int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance) Bitmap)> _rasterised = new();
     private bool _dirty;
 
     public FontAtlas(FontFiles fonts, int pixelSize)
@@ -69,20 +74,32 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Rebuild()
     {
-        var pending = _wanted.ToList();
-        var bitmaps = new List<(int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance)>();
-        foreach (var file in _fonts.Files)
-        {
-            if (pending.Count == 0)
-            {
-                break;
-            }
+        var texels = Compose(out var height);
+        Upload(texels, height);
+        Rebuilds++;
+    }
 
-            pending = Rasterise(file, pending, bitmaps);
+    /// <summary>Characters rendered from the font files so far; each is rendered once.</summary>
+    internal int Rasterised { get; private set; }
+
+    /// <summary>Renders the new characters and packs every wanted one: the texels a rebuild uploads.</summary>
+    internal byte[] Compose(out int height)
+    {
+        RasteriseNew();
+        var bitmaps = new List<(int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance)>();
+        for (var font = 0; font < _fonts.Files.Count; font++)
+        {
+            foreach (var codepoint in _wanted)
+            {
+                if (_rasterised[codepoint] is var (from, bitmap) && from == font)
+                {
+                    bitmaps.Add(bitmap);
+                }
+            }
         }
 
         _glyphs.Clear();
-        var placed = Pack(bitmaps, out var height);
+        var placed = Pack(bitmaps, out height);
         // Grey and alpha, two bytes a texel: white glyphs need no colour channels of their own, and on a
         // software renderer the texture lives in the game's memory. Samples come out as with RGBA.
         var texels = new byte[AtlasWidth * height * 2];
@@ -101,20 +118,38 @@ internal sealed unsafe class FontAtlas : IDisposable
             _glyphs[b.Codepoint] = new Glyph(x, y, b.W, b.H, b.OffsetX, b.OffsetY, b.Advance);
         }
 
-        Upload(texels, height);
-        Rebuilds++;
+        return texels;
+    }
+
+    private void RasteriseNew()
+    {
+        var pending = _wanted.Where(c => !_rasterised.ContainsKey(c)).ToList();
+        Rasterised += pending.Count;
+        for (var font = 0; font < _fonts.Files.Count && pending.Count > 0; font++)
+        {
+            var made = new List<(int Codepoint, int W, int H, byte[] Alpha, int OffsetX, int OffsetY, int Advance)>();
+            pending = Rasterise(_fonts.Files[font], pending, made);
+            foreach (var bitmap in made)
+            {
+                _rasterised[bitmap.Codepoint] = (font, bitmap);
+            }
+        }
+
+        foreach (var codepoint in pending)
+        {
+            _rasterised[codepoint] = (-1, default);
+        }
     }
 
     /// <summary>Renders what this font has; returns the characters it lacks.</summary>
-    private List<int> Rasterise(byte[] file, List<int> codepoints, List<(int, int, int, byte[], int, int, int)> into)
+    private List<int> Rasterise(Loading.MappedFont file, List<int> codepoints, List<(int, int, int, byte[], int, int, int)> into)
     {
         var missing = new List<int>();
         var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* cp = cps)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, PixelSize, cp, cps.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file.Data, file.Length, PixelSize, cp, cps.Length, FontType.Default);
         }
 
         if (glyphs is null)

@@ -95,6 +95,22 @@ internal sealed class MeshUploads : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees the vertex arrays the upload was made from: drawing reads only the GPU buffers, and the
+    /// engine mesh keeps the data for a re-upload. A software renderer holds its own copy of every
+    /// buffer in the game's memory, so keeping ours would hold each mesh twice. The indices stay:
+    /// raylib draws a mesh as indexed only while it still has them.
+    /// </summary>
+    private static unsafe void ForgetCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+    }
+
     private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);
 
     private static unsafe Mesh Upload(EngineMesh source, out Aabb bounds)
@@ -138,6 +154,7 @@ internal sealed class MeshUploads : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        ForgetCpuCopy(ref mesh);
         return mesh;
     }
 }

@@ -27,6 +27,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     private LitShader? _instanced;
     private Material _material;
     private bool _unbatchedUntold;
+    private Loading.PreparedUploads? _prepared;
 
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
@@ -41,6 +42,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         Stats.Reset();
+        (_prepared ??= new Loading.PreparedUploads(_meshes, _textures)).Advance(engine.SceneManager);
         var box = Letterbox.Fit(screenWidth, screenHeight);
         LetterboxView.Begin(box);
         Recorder?.BeginBox(box);

@@ -1,0 +1,59 @@
+using Hoofbeat.Desktop.Backend.World;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
+
+namespace Hoofbeat.Desktop.Backend.Loading;
+
+/// <summary>
+/// Uploads the meshes and textures of a scene built ahead a few per frame while the loading screen
+/// shows, so its first frame finds them on the GPU. Only what will be switched on is walked: parts a
+/// scene keeps off until later (the levels a loader picks from) are uploaded when first drawn.
+/// </summary>
+internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads textures)
+{
+    /// <summary>Renderers looked at per frame: enough to be done within a loading screen, few enough not to be seen.</summary>
+    public const int RenderersPerFrame = 12;
+
+    private readonly Stack<SceneObject> _open = new();
+    private IReadOnlyList<SceneObject>? _roots;
+
+    /// <summary>Call once a frame, while the GPU is ready to take uploads.</summary>
+    public void Advance(SceneManager scenes)
+    {
+        var roots = scenes.PreparedRoots;
+        if (!ReferenceEquals(roots, _roots))
+        {
+            _roots = roots;
+            _open.Clear();
+            for (var i = roots.Count - 1; i >= 0; i--)
+            {
+                _open.Push(roots[i]);
+            }
+        }
+
+        var budget = RenderersPerFrame;
+        while (budget > 0 && _open.TryPop(out var obj))
+        {
+            if (!obj.ActiveSelf)
+            {
+                continue;
+            }
+
+            foreach (var child in obj.Transform.Children)
+            {
+                _open.Push(child.Object);
+            }
+
+            foreach (var component in obj.Components)
+            {
+                if (component is MeshRenderer { Enabled: true } renderer && renderer.Mesh is { } mesh)
+                {
+                    meshes.TryGet(mesh, out _);
+                    textures.Get(renderer.SharedMaterial?.Texture);
+                    budget--;
+                }
+            }
+        }
+    }
+}

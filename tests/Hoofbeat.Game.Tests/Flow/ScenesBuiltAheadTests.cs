@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Names;
+using Hoofbeat.Game.State;
+using Hoofbeat.Testing;
+
+namespace Hoofbeat.Game.Tests.Flow;
+
+/// <summary>
+/// The window builds the scene a loading screen leads to on a worker while the screen shows; the
+/// game must not be able to tell. Each journey runs twice, built ahead and built in place, and what
+/// is live afterwards (objects, places, what is on, mesh data) must be the same.
+/// </summary>
+public class ScenesBuiltAheadTests
+{
+    private static string Fingerprint(GameHarness h)
+    {
+        var text = new StringBuilder();
+        foreach (var scene in h.Engine.SceneManager.LoadedScenes)
+        {
+            text.Append('#').Append(scene.Name).Append('\n');
+            foreach (var root in scene.Roots)
+            {
+                Describe(root, 0, text);
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static void Describe(SceneObject obj, int depth, StringBuilder text)
+    {
+        var p = obj.Transform.Position;
+        text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveInHierarchy ? " on " : " off ")
+            .Append(string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###},{p.Y:0.###},{p.Z:0.###} "));
+        foreach (var component in obj.Components)
+        {
+            text.Append(component.GetType().Name).Append(component.Enabled ? "+" : "-");
+            if (component is MeshRenderer { Mesh: { } mesh })
+            {
+                var hash = new HashCode();
+                foreach (var v in mesh.VertexSpan)
+                {
+                    hash.Add(v);
+                }
+
+                text.Append('[').Append(mesh.VertexCount).Append(':').Append(hash.ToHashCode()).Append(']');
+            }
+            else if (component is Engine.UI.Label label)
+            {
+                text.Append('"').Append(label.Text).Append('"');
+            }
+
+            text.Append(' ');
+        }
+
+        text.Append('\n');
+        foreach (var child in obj.Transform.Children)
+        {
+            Describe(child.Object, depth + 1, text);
+        }
+    }
+
+    /// <summary>The shell from its menu through the loading screen into level 10, then a second of play.</summary>
+    private static string ShellToLevel10(bool ahead)
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Frame();
+        BrawnManager.Instance.tempLevelId = 10;
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        h.Step(1f);
+        return Fingerprint(h);
+    }
+
+    /// <summary>The vehicle game from its splash to its menu, then in the background to Level15 and a second of it.</summary>
+    private static string VehicleToLevel15(bool ahead)
+    {
+        using var h = GameHarness.ForVehicle();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MainMenu, 10f));
+        h.Step(0.5f);
+        h.Store.SetInt(SavedKeys.Level, 15);
+        h.Store.SetInt(SavedKeys.UnlockedLevel, 15);
+        h.Engine.SceneManager.LoadSceneInBackground(SceneNames.Level(15));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.Level(15), 5f));
+        h.Step(1f);
+        return Fingerprint(h);
+    }
+
+    [Fact]
+    public void The_shell_level_opened_through_its_loading_screen_is_the_same_built_ahead()
+    {
+        var inPlace = ShellToLevel10(ahead: false);
+        Assert.Contains("GameScene", inPlace);
+        Assert.Equal(inPlace, ShellToLevel10(ahead: true));
+    }
+
+    [Fact]
+    public void The_vehicle_menu_and_a_level_loaded_in_the_background_are_the_same_built_ahead()
+    {
+        var inPlace = VehicleToLevel15(ahead: false);
+        Assert.Contains("#" + SceneNames.Level(15), inPlace);
+        Assert.Equal(inPlace, VehicleToLevel15(ahead: true));
+    }
+}
