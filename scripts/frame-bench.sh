@@ -30,7 +30,8 @@ fi
 echo "Building (Release) ..."
 dotnet build Hoofbeat.slnx -c Release -v quiet -nologo >/dev/null
 "$here/scripts/install-deps.sh"
-game=(dotnet "$here/src/Hoofbeat.Desktop/bin/Release/net10.0/Hoofbeat.dll")
+# The game as a player runs it (scripts/build-game.sh); the baseline from the plain build.
+game=(dotnet "$("$here/scripts/build-game.sh")")
 baseline=(dotnet "$here/bench/Hoofbeat.Baseline/bin/Release/net10.0/Hoofbeat.Baseline.dll")
 
 work="$(mktemp -d)"

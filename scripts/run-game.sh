@@ -6,8 +6,7 @@ set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
 
-dotnet build src/Hoofbeat.Desktop -c Release -v quiet -nologo >/dev/null
-game=(dotnet "$here/src/Hoofbeat.Desktop/bin/Release/net10.0/Hoofbeat.dll")
+game=(dotnet "$("$here/scripts/build-game.sh")")
 
 if [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ] || [[ " $* " == *" --headless "* ]]; then
   exec "${game[@]}" "$@"

@@ -9,9 +9,9 @@ set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
 
-dotnet build src/Hoofbeat.Desktop -c Release -v quiet -nologo >/dev/null
 "$here/scripts/install-deps.sh"
-game=(dotnet "$here/src/Hoofbeat.Desktop/bin/Release/net10.0/Hoofbeat.dll")
+# GAME_DLL runs another build of the program (say the plain one, to see what ahead-of-time code saves).
+game=(dotnet "${GAME_DLL:-$("$here/scripts/build-game.sh")}")
 work="$(mktemp -d)"
 if [ "${KEEP:-0}" = 1 ]; then echo "Work folder: $work"; else trap 'rm -rf "$work"' EXIT; fi
 
