@@ -148,6 +148,7 @@ public sealed class DesktopApp : IDisposable
         var input = new HostInputRouter();
         var summary = new FrameSummary(_options.WarmupFrames);
         var frameClock = new FrameClock();
+        var phaseClock = new FrameClock();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; !Done(frame) && !window.ShouldClose && !(script?.QuitRequested ?? false); frame++)
         {
@@ -160,7 +161,10 @@ public sealed class DesktopApp : IDisposable
             // A fixed step makes scripted runs repeat: real frame times differ from run to run.
             var step = _options.FixedStep ? FixedFrameSeconds : window.FrameTime;
             script?.Update(step);
+            var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
+            phaseClock.Lap();
             _engine.RunFrame(step);
+            var engineSeconds = phaseClock.Lap();
             _volumes.AfterFrame();
             var dumping = _options.DumpFramePath is not null && frame == DumpedFrame(_options);
             if (dumping)
@@ -171,6 +175,8 @@ public sealed class DesktopApp : IDisposable
             {
                 window.Paint(_engine);
             }
+
+            var paintSeconds = phaseClock.Lap();
 
             // Where the window stands is a round trip to the window system (about 0.1 ms under X):
             // every tenth frame is soon enough to notice a move, then every frame until it settles.
@@ -189,8 +195,10 @@ public sealed class DesktopApp : IDisposable
                 recent.Add(seconds, allocated);
                 if (seconds > FrameSummary.HitchSeconds)
                 {
+                    // Where it went tells a load's cost from a first-use compile or a picture upload.
+                    var jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
                     _engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                        $"Slow frame {summary.Frames}: {seconds * 1000:0.0} ms in {_engine.SceneManager.ActiveScene?.Name}"));
+                        $"Slow frame {summary.Frames}: {seconds * 1000:0.0} ms in {_engine.SceneManager.ActiveScene?.Name} (engine {engineSeconds * 1000:0.0} ms, painting {paintSeconds * 1000:0.0} ms, compiling {jit:0.0} ms)"));
                 }
             }
 
