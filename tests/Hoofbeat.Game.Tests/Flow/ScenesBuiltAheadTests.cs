@@ -106,4 +106,30 @@ public class ScenesBuiltAheadTests
         Assert.Contains("#" + SceneNames.Level(15), inPlace);
         Assert.Equal(inPlace, VehicleToLevel15(ahead: true));
     }
+
+    /// <summary>Level 1 from the menu, a second of driving, then the way every ending goes: to "Game Over".</summary>
+    private static string Level1ToGameOver(bool ahead)
+    {
+        using var h = GameHarness.ForVehicle();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MainMenu, 10f));
+        h.Store.SetInt(SavedKeys.Level, 1);
+        h.Engine.SceneManager.LoadSceneInBackground(SceneNames.Level(1));
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.Level(1), 5f));
+        h.Step(1f);
+        // Built ahead, the drive has the game-over screen waiting; in place nothing is prepared.
+        Assert.Equal(ahead, h.Engine.SceneManager.PreparedRoots.Count > 0);
+        h.Engine.SceneManager.LoadScene(SceneNames.GameOver);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 1f));
+        h.Step(0.5f);
+        return Fingerprint(h);
+    }
+
+    [Fact]
+    public void A_drive_builds_its_game_over_screen_behind_it_and_the_one_shown_is_the_same()
+    {
+        var inPlace = Level1ToGameOver(ahead: false);
+        Assert.Contains("#" + SceneNames.GameOver, inPlace);
+        Assert.Equal(inPlace, Level1ToGameOver(ahead: true));
+    }
 }

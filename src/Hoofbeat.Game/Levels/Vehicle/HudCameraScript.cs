@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Levels.Cameras;
 using Hoofbeat.Game.Localisation;
+using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
 using Hoofbeat.Game.UI.Game;
@@ -78,6 +79,8 @@ public sealed partial class HudCameraScript : Component
         target = Loader?.Transform;
         levelpref = Engine.Store.GetInt(SavedKeys.Level);
         Engine.Device.NeverSleep = true;
+        // Every way a drive ends but a restart leads there; built behind the drive, it opens at once.
+        Engine.SceneManager.PrepareScene(SceneNames.GameOver);
         var level = Pick(levels, levelpref, "level");
         if (level is not null && (levelpref < 1 || levelpref > levels.Length))
         {
