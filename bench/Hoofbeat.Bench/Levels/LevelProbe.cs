@@ -3,6 +3,8 @@ using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Testing;
+using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Hoofbeat.Bench.Levels;
@@ -34,6 +36,30 @@ public static class LevelProbe
         return 0;
     }
 
+    /// <summary>Jitter2's own timings of its step stages and of the tree's update, summed over 600 frames.</summary>
+    private static void StepStages(GameHarness h, Action<int> frames)
+    {
+        var world = h.Engine.Physics().World;
+        var stages = new double[(int)World.Timings.Last];
+        var tree = new double[(int)DynamicTree.Timings.Last];
+        for (var f = 0; f < 600; f++)
+        {
+            frames(1);
+            for (var i = 0; i < stages.Length; i++)
+            {
+                stages[i] += world.DebugTimings[i];
+            }
+
+            for (var i = 0; i < tree.Length; i++)
+            {
+                tree[i] += world.DynamicTree.DebugTimings[i];
+            }
+        }
+
+        Console.WriteLine("  step stages (us/frame): " + string.Join(", ", stages.Select((t, i) => string.Create(CultureInfo.InvariantCulture, $"{(World.Timings)i} {t * 1000 / 600:F1}"))));
+        Console.WriteLine("  tree stages (us/frame): " + string.Join(", ", tree.Select((t, i) => string.Create(CultureInfo.InvariantCulture, $"{(DynamicTree.Timings)i} {t * 1000 / 600:F1}"))));
+    }
+
     private static void Report(string name, GameHarness h, Action<int> frames, int count)
     {
         // Long enough for the hot methods to reach their optimised tier; timed without the allocation
@@ -49,6 +75,7 @@ public static class LevelProbe
         var perFrame = watch.Elapsed.TotalMicroseconds / count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame; thread CPU {cpu:F1} us/frame ({(1e6 / 60) / cpu:F0}x)"));
+        StepStages(h, frames);
         using var sampler = new AllocationSampler();
         sampler.Start();
         frames(count);
