@@ -36,6 +36,30 @@ public static class LevelProbe
         return 0;
     }
 
+    /// <summary>How many of the frames allocate, and the first few of them with their bytes.</summary>
+    private static void AllocatingFrames(Action<int> frames, int count)
+    {
+        var seen = new List<(int Frame, long Bytes)>();
+        var allocating = 0;
+        for (var f = 0; f < count; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                allocating++;
+                if (seen.Count < 8)
+                {
+                    seen.Add((f, bytes));
+                }
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  allocating frames {allocating} of {count}: {string.Join(", ", seen.Select(s => $"#{s.Frame} {s.Bytes} B"))}"));
+    }
+
     /// <summary>Jitter2's own timings of its step stages and of the tree's update, summed over 600 frames.</summary>
     private static void StepStages(GameHarness h, Action<int> frames)
     {
@@ -75,6 +99,7 @@ public static class LevelProbe
         var perFrame = watch.Elapsed.TotalMicroseconds / count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name}: {perFrame:F1} us/frame, {(1e6 / 60) / perFrame:F0}x real time, {(double)bytes / count:F1} B/frame; thread CPU {cpu:F1} us/frame ({(1e6 / 60) / cpu:F0}x)"));
+        AllocatingFrames(frames, count);
         StepStages(h, frames);
         using var sampler = new AllocationSampler();
         sampler.Start();
