@@ -80,7 +80,7 @@ public abstract class Component
 
     /// <summary>
     /// Starts a routine that can be rewound (<see cref="IEnumerator.Reset"/>), reusing
-    /// <paramref name="previous"/> when it last ran that routine and is over: nothing new is made.
+    /// <paramref name="previous"/> when it last ran that routine (begun again if still running): nothing new is made.
     /// </summary>
     public Sequence RestartSequence(Sequence? previous, IEnumerator routine) => Engine.Sequences.Restart(this, previous, routine);
 

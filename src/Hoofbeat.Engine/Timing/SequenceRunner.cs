@@ -31,11 +31,12 @@ public sealed class SequenceRunner
 
     /// <summary>
     /// Runs <paramref name="routine"/> again in <paramref name="previous"/> when that sequence ran it
-    /// for this owner and is over; otherwise starts it afresh, as <see cref="Start"/> does.
+    /// for this owner (one still running is begun again: the routine cannot be in two places);
+    /// otherwise starts it afresh, as <see cref="Start"/> does.
     /// </summary>
     internal Sequence Restart(Component owner, Sequence? previous, IEnumerator routine)
     {
-        if (previous is null || previous.IsRunning || previous.Owner != owner || previous.Routine != routine)
+        if (previous is null || previous.Owner != owner || previous.Routine != routine)
         {
             routine.Reset();
             return Start(owner, routine, null);

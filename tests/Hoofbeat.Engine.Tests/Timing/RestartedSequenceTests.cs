@@ -46,6 +46,24 @@ public class RestartedSequenceTests
     }
 
     [Fact]
+    public void A_pause_restarted_while_it_runs_begins_again_once_instead_of_running_twice()
+    {
+        using var h = GameHarness.ForScene(s => s.Add("Probe").AddComponent<SequenceProbe>());
+        var probe = h.Find<SequenceProbe>()!;
+        var ends = new List<long>();
+        var pause = new WaitThen(Wait.Frames(4), () => ends.Add(h.Engine.Clock.FrameCount));
+
+        var first = probe.RestartSequence(null, pause);
+        h.Frames(2);
+        var start = h.Engine.Clock.FrameCount;
+        var again = probe.RestartSequence(first, pause);
+        h.Frames(8);
+
+        Assert.Same(first, again);
+        Assert.Equal([start + 4], ends);
+    }
+
+    [Fact]
     public void A_restart_on_a_switched_off_object_does_not_run_and_says_so()
     {
         using var h = GameHarness.ForScene(s => s.Add("Probe").AddComponent<SequenceProbe>());
