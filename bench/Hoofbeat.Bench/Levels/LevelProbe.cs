@@ -81,6 +81,8 @@ public static class LevelProbe
         }
 
         Console.WriteLine("  step stages (us/frame): " + string.Join(", ", stages.Select((t, i) => string.Create(CultureInfo.InvariantCulture, $"{(World.Timings)i} {t * 1000 / 600:F1}"))));
+        var (slots, pairs) = world.DynamicTree.HashSetInfo;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  pair table: {pairs} pairs in {slots} slots, {world.DynamicTree.Proxies.Count} proxies"));
         Console.WriteLine("  tree stages (us/frame): " + string.Join(", ", tree.Select((t, i) => string.Create(CultureInfo.InvariantCulture, $"{(DynamicTree.Timings)i} {t * 1000 / 600:F1}"))));
     }
 
