@@ -25,7 +25,7 @@ public sealed class CountdownBoard : Component
         {
             _shownSeconds = shown;
             _shownPrefix = prefix;
-            _shownText = prefix + Format(shown);
+            _shownText = TextFor(shown);
         }
 
         label.Text = _shownText;
@@ -34,6 +34,38 @@ public sealed class CountdownBoard : Component
     private int _shownSeconds = -1;
     private string? _shownPrefix;
     private string? _shownText;
+
+    // The board counts down through the same seconds on every visit: each text, prefix included, is
+    // made once. A copied board starts its own (see OnCreate).
+    private string?[] _texts = [];
+    private string? _textsPrefix;
+
+    protected override void OnCreate()
+    {
+        _texts = [];
+        _textsPrefix = null;
+    }
+
+    private string TextFor(int seconds)
+    {
+        if (!ReferenceEquals(prefix, _textsPrefix))
+        {
+            Array.Clear(_texts);
+            _textsPrefix = prefix;
+        }
+
+        if (seconds >= _texts.Length)
+        {
+            if (seconds >= ClockTexts.Kept)
+            {
+                return prefix + Format(seconds);
+            }
+
+            Array.Resize(ref _texts, seconds + 1);
+        }
+
+        return _texts[seconds] ??= prefix + Format(seconds);
+    }
 
     private static int Seconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
 
