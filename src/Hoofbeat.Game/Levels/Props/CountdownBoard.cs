@@ -35,9 +35,10 @@ public sealed class CountdownBoard : Component
     private string? _shownPrefix;
     private string? _shownText;
 
-    // The board counts down through the same seconds on every visit: each text, prefix included, is
-    // made once. A copied board starts its own (see OnCreate).
-    private string?[] _texts = [];
+    // The board only counts down: on its first text (and after a prefix swap) the texts of every
+    // second below are made at once, so no second of the countdown makes a string. A copied board
+    // starts its own (see OnCreate).
+    private string[] _texts = [];
     private string? _textsPrefix;
 
     protected override void OnCreate()
@@ -48,23 +49,22 @@ public sealed class CountdownBoard : Component
 
     private string TextFor(int seconds)
     {
-        if (!ReferenceEquals(prefix, _textsPrefix))
+        if (seconds >= ClockTexts.Kept)
         {
-            Array.Clear(_texts);
+            return prefix + Format(seconds);
+        }
+
+        if (!ReferenceEquals(prefix, _textsPrefix) || seconds >= _texts.Length)
+        {
             _textsPrefix = prefix;
-        }
-
-        if (seconds >= _texts.Length)
-        {
-            if (seconds >= ClockTexts.Kept)
+            _texts = new string[Math.Max(seconds + 1, _texts.Length)];
+            for (var i = 0; i < _texts.Length; i++)
             {
-                return prefix + Format(seconds);
+                _texts[i] = prefix + Format(i);
             }
-
-            Array.Resize(ref _texts, seconds + 1);
         }
 
-        return _texts[seconds] ??= prefix + Format(seconds);
+        return _texts[seconds];
     }
 
     private static int Seconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
