@@ -78,6 +78,12 @@ public abstract class Component
     /// <summary>Starts a sequence; its first step runs at once, up to its first wait.</summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts a routine that can be rewound (<see cref="IEnumerator.Reset"/>), reusing
+    /// <paramref name="previous"/> when it last ran that routine (begun again if still running): nothing new is made.
+    /// </summary>
+    public Sequence RestartSequence(Sequence? previous, IEnumerator routine) => Engine.Sequences.Restart(this, previous, routine);
+
     /// <summary>Starts the parameterless iterator method of that name, so it can be stopped by name.</summary>
     public Sequence? StartSequence(string methodName) => Engine.Sequences.StartByName(this, methodName);
 

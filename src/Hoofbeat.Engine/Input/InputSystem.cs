@@ -34,6 +34,12 @@ public sealed partial class InputSystem : EngineModule
 
     public bool MousePresent { get; set; } = true;
 
+    /// <summary>
+    /// Whether the mouse has reported anything yet (a move, a button, a wheel). Until then no pointer
+    /// stands over the screen: a scripted or headless player has none, so the UI need not look under it.
+    /// </summary>
+    public bool MouseReported { get; private set; }
+
     public int TouchCount => _touches.Count;
 
     public Vector2 MousePosition => _mousePosition;
@@ -155,11 +161,14 @@ public sealed partial class InputSystem : EngineModule
                 return ApplyTouchEnd(e.Id, e.Position, e.Kind == InputEventKind.TouchCancel);
             case InputEventKind.MouseMove:
                 _pendingMousePosition = e.Position;
+                MouseReported = true;
                 return true;
             case InputEventKind.MouseButton:
+                MouseReported = true;
                 return ApplyPress(_mouseHeld, _mouseDown, _mouseUp, e.Id, e.Down);
             case InputEventKind.Scroll:
                 MouseScrollDelta += e.Position;
+                MouseReported = true;
                 return true;
             case InputEventKind.Key:
                 return ApplyPress(_keyHeld, _keyDown, _keyUp, (int)e.Key, e.Down);

@@ -49,6 +49,31 @@ public abstract class Collider : Component
 
     internal List<RigidBodyShape> Shapes { get; } = new();
 
+    /// <summary>
+    /// The shapes of the last build, kept while the collider is out of the world: a collider switched
+    /// on and off (a head-butt's reach) takes them back instead of building new ones.
+    /// </summary>
+    internal List<RigidBodyShape> KeptShapes { get; } = new();
+
+    internal int KeptVersion { get; set; } = -1;
+
+    /// <summary>What the shapes now in the world were built from.</summary>
+    internal int BuiltVersion { get; set; } = -1;
+
+    internal Matrix4x4 BuiltToBody { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    internal Matrix4x4 KeptToBody { get; set; }
+
+    internal Vector3 KeptScale { get; set; }
+
+    /// <summary>Counts the changes of size or kind; shapes built at another count are out of date.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Whether shapes may be kept: only when nothing but the collider's own settings shapes them.</summary>
+    internal virtual bool KeepsShapes => true;
+
     /// <summary>The world body the shapes hang on: the attached body's, or one of the collider's own.</summary>
     internal RigidBody? Rigid { get; set; }
 
@@ -91,6 +116,7 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shapes after a change of size; inside a contact call, after the step.</summary>
     protected void Rebuild()
     {
+        ShapeVersion++;
         if (InWorld)
         {
             Engine.Physics().MarkDirty(this);
@@ -105,6 +131,7 @@ public abstract class Collider : Component
         OwnsRigid = false;
         AttachedBody = null;
         Id = 0;
+        KeptVersion = -1;
     }
 
     protected internal override void OnEnable() => Engine.Physics().Add(this);

@@ -47,6 +47,9 @@ public sealed class MeshCollider : Collider
     /// <summary>Picks up vertices moved since the collider was built; inside a contact call, after the step.</summary>
     public void RebuildFromMesh() => Rebuild();
 
+    // The object's own mesh may be swapped without a word to the collider, so every build reads it again.
+    internal override bool KeepsShapes => false;
+
     internal Mesh? SourceMesh => _sharedMesh ?? GetComponent<MeshHolder>()?.SharedMesh;
 
     internal override void BuildShapes(Matrix4x4 toBody, Vector3 scale, List<RigidBodyShape> into)

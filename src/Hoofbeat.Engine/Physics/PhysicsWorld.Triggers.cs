@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld
     private void AddIfOverlapping(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
         var key = PairKey.Of(trigger, other);
-        if (_pairKeys.Contains(key) || !Overlaps(triggerShape, otherShape))
+        if (_pairKeys.Contains(key) || Apart(triggerShape, otherShape) || !Overlaps(triggerShape, otherShape))
         {
             return;
         }
@@ -261,6 +261,16 @@ public sealed partial class PhysicsWorld
 
     // Placed in the step before counts as moving too: a shape attached after that step's trigger pass is new here.
     private bool Resting(Collider c) => IsAtRest(c) && c.PlacedAtStep < StepCount - 1;
+
+    // The tree answers from its enlarged boxes; shapes whose own boxes are apart cannot touch, so
+    // the exact test is spared for them.
+    private static bool Apart(RigidBodyShape a, RigidBodyShape b)
+    {
+        JBoundingBox p = a.WorldBoundingBox, q = b.WorldBoundingBox;
+        return p.Max.X < q.Min.X || q.Max.X < p.Min.X
+            || p.Max.Y < q.Min.Y || q.Max.Y < p.Min.Y
+            || p.Max.Z < q.Min.Z || q.Max.Z < p.Min.Z;
+    }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {

@@ -14,6 +14,8 @@ namespace Hoofbeat.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineModule, IDisposable
 {
+    private const float KeptShapeTolerance = 1e-5f;
+
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
@@ -305,7 +307,21 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         _shapeBuffer.Clear();
-        c.BuildShapes(toBody, c.Transform.LossyScale, _shapeBuffer);
+        var scale = c.Transform.LossyScale;
+        if (c.KeptVersion == c.ShapeVersion && c.KeptScale == scale && SamePlacement(c.KeptToBody, toBody))
+        {
+            _shapeBuffer.AddRange(c.KeptShapes);
+        }
+        else
+        {
+            c.BuildShapes(toBody, scale, _shapeBuffer);
+        }
+
+        c.KeptShapes.Clear();
+        c.KeptVersion = -1;
+        c.BuiltVersion = c.ShapeVersion;
+        c.BuiltToBody = toBody;
+        c.BuiltScale = scale;
         foreach (var shape in _shapeBuffer)
         {
             c.Shapes.Add(shape);
@@ -343,6 +359,15 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
             }
         }
 
+        if (c.KeepsShapes && !c.IsDestroyed)
+        {
+            c.KeptShapes.Clear();
+            c.KeptShapes.AddRange(c.Shapes);
+            c.KeptVersion = c.BuiltVersion;
+            c.KeptToBody = c.BuiltToBody;
+            c.KeptScale = c.BuiltScale;
+        }
+
         c.Shapes.Clear();
         if (c.OwnsRigid)
         {
@@ -370,6 +395,15 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         c.Rigid = null;
         c.OwnsRigid = false;
         c.AttachedBody = null;
+    }
+
+    // The map to the body is worked out from world placements, so the same pose comes back a rounding off.
+    private static bool SamePlacement(Matrix4x4 a, Matrix4x4 b)
+    {
+        return MathF.Abs(a.M11 - b.M11) <= KeptShapeTolerance && MathF.Abs(a.M12 - b.M12) <= KeptShapeTolerance && MathF.Abs(a.M13 - b.M13) <= KeptShapeTolerance
+            && MathF.Abs(a.M21 - b.M21) <= KeptShapeTolerance && MathF.Abs(a.M22 - b.M22) <= KeptShapeTolerance && MathF.Abs(a.M23 - b.M23) <= KeptShapeTolerance
+            && MathF.Abs(a.M31 - b.M31) <= KeptShapeTolerance && MathF.Abs(a.M32 - b.M32) <= KeptShapeTolerance && MathF.Abs(a.M33 - b.M33) <= KeptShapeTolerance
+            && MathF.Abs(a.M41 - b.M41) <= KeptShapeTolerance && MathF.Abs(a.M42 - b.M42) <= KeptShapeTolerance && MathF.Abs(a.M43 - b.M43) <= KeptShapeTolerance;
     }
 
     private static void SetMass(PhysicsBody body, RigidBody rb)

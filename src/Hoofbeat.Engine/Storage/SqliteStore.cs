@@ -63,15 +63,7 @@ public sealed class SqliteStore : CachedStore
     private readonly SqliteConnection _connection;
     private readonly SaveLock _lock;
     private readonly Log _log;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertInt;
-    private readonly SqliteParameter _upsertFloatBits;
-    private readonly SqliteParameter _upsertText;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly SqliteFlush _flush;
     private bool _failing;
 
     private SqliteStore(
@@ -87,28 +79,7 @@ public sealed class SqliteStore : CachedStore
         _lock = saveLock;
         _log = log;
 
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = """
-            INSERT INTO kv (key, kind, int_value, float_bits, text_value)
-            VALUES ($key, $kind, $int, $floatBits, $text)
-            ON CONFLICT (key) DO UPDATE SET
-                kind = excluded.kind,
-                int_value = excluded.int_value,
-                float_bits = excluded.float_bits,
-                text_value = excluded.text_value
-            """;
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertInt = _upsert.Parameters.Add("$int", SqliteType.Integer);
-        _upsertFloatBits = _upsert.Parameters.Add("$floatBits", SqliteType.Integer);
-        _upsertText = _upsert.Parameters.Add("$text", SqliteType.Text);
-
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-
-        _deleteAll = connection.CreateCommand();
-        _deleteAll.CommandText = "DELETE FROM kv";
+        _flush = new SqliteFlush(connection, BusyTimeoutSeconds);
     }
 
     /// <summary>Full path of the save file.</summary>
@@ -181,32 +152,36 @@ public sealed class SqliteStore : CachedStore
     {
         try
         {
-            using (var transaction = _connection.BeginTransaction())
+            _flush.Begin();
+            try
             {
-                _upsert.Transaction = transaction;
-                _delete.Transaction = transaction;
-                _deleteAll.Transaction = transaction;
-
                 if (deleteAll)
                 {
-                    _deleteAll.ExecuteNonQuery();
+                    _flush.DeleteAll();
                 }
 
-                foreach (var key in changedKeys)
+                // The set's own enumerator: through the interface it would be boxed on every flush.
+                if (changedKeys is HashSet<string> set)
                 {
-                    if (TryGetStored(key, out var value))
+                    foreach (var key in set)
                     {
-                        Bind(key, value);
-                        _upsert.ExecuteNonQuery();
+                        Write(key);
                     }
-                    else
+                }
+                else
+                {
+                    foreach (var key in changedKeys)
                     {
-                        _deleteKey.Value = key;
-                        _delete.ExecuteNonQuery();
+                        Write(key);
                     }
                 }
 
-                transaction.Commit();
+                _flush.Commit();
+            }
+            catch
+            {
+                _flush.Rollback();
+                throw;
             }
         }
         catch (SqliteException e)
@@ -233,9 +208,7 @@ public sealed class SqliteStore : CachedStore
 
     protected override void DisposeCore()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        _flush.Dispose();
 
         // Pooling is off, so this really closes the file; as the last connection SQLite then
         // checkpoints the WAL into the database and removes the -wal and -shm files. Only then
@@ -244,15 +217,16 @@ public sealed class SqliteStore : CachedStore
         _lock.Dispose();
     }
 
-    private void Bind(string key, StoredValue value)
+    private void Write(string key)
     {
-        _upsertKey.Value = key;
-        _upsertKind.Value = (int)value.Kind;
-        _upsertInt.Value = value.Kind == StoredKind.Int ? value.Int : DBNull.Value;
-        _upsertFloatBits.Value = value.Kind == StoredKind.Float
-            ? BitConverter.SingleToInt32Bits(value.Float)
-            : DBNull.Value;
-        _upsertText.Value = value.Kind == StoredKind.Text ? value.Text : DBNull.Value;
+        if (TryGetStored(key, out var value))
+        {
+            _flush.Upsert(key, value);
+        }
+        else
+        {
+            _flush.Delete(key);
+        }
     }
 
     /// <summary>Takes the save's lock, then opens it; throws <see cref="NotSavingException"/> when it cannot be used.</summary>

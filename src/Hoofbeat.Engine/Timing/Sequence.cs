@@ -29,5 +29,14 @@ public sealed class Sequence : WaitInstruction
 
     internal void Finish() => IsRunning = false;
 
+    /// <summary>Runs the same routine again from its start.</summary>
+    internal void Rewind()
+    {
+        Routine.Reset();
+        IsRunning = true;
+        Waiting = null;
+        LastStepFrame = -1;
+    }
+
     protected internal override bool IsOver(Clock clock) => !IsRunning;
 }

@@ -29,6 +29,37 @@ public sealed class SequenceRunner
         return sequence;
     }
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> again in <paramref name="previous"/> when that sequence ran it
+    /// for this owner (one still running is begun again: the routine cannot be in two places);
+    /// otherwise starts it afresh, as <see cref="Start"/> does.
+    /// </summary>
+    internal Sequence Restart(Component owner, Sequence? previous, IEnumerator routine)
+    {
+        if (previous is null || previous.Owner != owner || previous.Routine != routine)
+        {
+            routine.Reset();
+            return Start(owner, routine, null);
+        }
+
+        previous.Rewind();
+        if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
+        {
+            _engine.Log.Warning($"Sequence (unnamed) could not start: {owner} is not active.");
+            previous.Finish();
+            return previous;
+        }
+
+        // Stopped from outside, it may still be listed until the next resume has swept it out.
+        if (!_running.Contains(previous))
+        {
+            _running.Add(previous);
+        }
+
+        Step(previous);
+        return previous;
+    }
+
     internal Sequence? StartByName(Component owner, string methodName)
     {
         var method = owner.GetType().GetMethod(

@@ -16,6 +16,12 @@ public class InputSource : Component
 
     public virtual bool MousePresent => Input.MousePresent;
 
+    /// <summary>
+    /// Whether a mouse pointer stands somewhere to look under. The engine's input has none until the
+    /// mouse first reports; a source of its own always counts its pointer as placed.
+    /// </summary>
+    public virtual bool MousePlaced => GetType() != typeof(InputSource) || Input.MouseReported;
+
     public virtual int TouchCount => Input.TouchCount;
 
     public virtual Touch GetTouch(int index) => Input.GetTouch(index);

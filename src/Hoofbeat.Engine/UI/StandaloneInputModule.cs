@@ -36,7 +36,8 @@ public sealed partial class StandaloneInputModule : Component
         }
 
         var input = Input;
-        if (!ProcessTouches(system, input) && input.MousePresent)
+        // Without a placed pointer the mouse path would only raycast the whole UI under a corner, every frame.
+        if (!ProcessTouches(system, input) && input.MousePresent && input.MousePlaced)
         {
             ProcessMouse(system, input);
         }

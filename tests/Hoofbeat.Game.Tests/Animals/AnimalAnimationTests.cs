@@ -117,4 +117,26 @@ public class AnimalAnimationTests
         AnimalRig.StepTo(h, start + 25.1);
         Assert.False(anim.GetBool(AnimalParameters.IsEating));
     }
+
+    [Fact]
+    public void A_pasture_runs_the_eating_cycle_again_every_cycle_and_each_round_eats_in_full()
+    {
+        CowPasture pasture = null!;
+        using var h = GameHarness.ForScene(s =>
+            pasture = AnimalRig.Animal<CowAnimControl>(s, Vector3.Zero).Object.AddComponent<CowPasture>());
+        var start = h.Clock.Time;
+        h.Frame();
+        var anim = AnimalRig.Anim(CowAnimControl.instance!);
+
+        for (var round = 0; round < 3; round++)
+        {
+            var at = start + (round * pasture.cycleSeconds);
+            AnimalRig.StepTo(h, at + 4.9);
+            Assert.False(anim.GetBool(AnimalParameters.IsEating), $"round {round} before");
+            AnimalRig.StepTo(h, at + 5.1);
+            Assert.True(anim.GetBool(AnimalParameters.IsEating), $"round {round} eating");
+            AnimalRig.StepTo(h, at + 10.1);
+            Assert.False(anim.GetBool(AnimalParameters.IsEating), $"round {round} after");
+        }
+    }
 }

@@ -94,6 +94,25 @@ public class WaypointWalkerTests
     }
 
     [Fact]
+    public void A_copy_made_after_the_first_pause_pauses_and_walks_on_by_itself()
+    {
+        var (h, walker) = Scene();
+        using var _ = h;
+        Assert.True(h.StepUntil(() => !walker.IsWalking, 5f));
+        Assert.True(h.StepUntil(() => walker.IsWalking, 5f));
+
+        var copy = h.Engine.Instantiate(walker.Object).GetComponent<ChracterController>()!;
+        Assert.True(h.StepUntil(() => !copy.IsWalking, 5f));
+        var from = copy.index;
+        Assert.True(h.StepUntil(() => copy.IsWalking, 5f));
+
+        // Side by side from the copy on, each ends only its own pause.
+        Assert.Equal(from + 1, copy.index);
+        Assert.True(walker.IsWalking);
+        Assert.Equal(from + 1, walker.index);
+    }
+
+    [Fact]
     public void Switched_off_it_stands_still_but_a_running_pause_finishes_and_walking_resumes_when_on()
     {
         var (h, walker) = Scene();

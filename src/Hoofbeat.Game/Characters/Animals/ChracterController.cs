@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine.Animation;
@@ -30,6 +29,10 @@ public sealed class ChracterController : Component
     private bool walkcheck;
     private Animator? anim;
     private bool _firstEnabled;
+
+    // One pause, rewound at every waypoint; a copied animal makes its own (see OnCreate).
+    private WaitThen? _pause;
+    private Sequence? _pausing;
 
     /// <summary>True while walking, false while pausing at a waypoint.</summary>
     public bool IsWalking => walkcheck;
@@ -80,14 +83,20 @@ public sealed class ChracterController : Component
         {
             Face(index == LastWaypoint ? 0 : index + 1);
             anim?.SetTrigger(AnimalParameters.Idle);
-            StartSequence(Pause());
+            _pause ??= new WaitThen(Wait.RealSeconds(PauseSeconds), EndPause);
+            _pausing = RestartSequence(_pausing, _pause);
             walkcheck = false;
         }
     }
 
-    private IEnumerator Pause()
+    protected override void OnCreate()
     {
-        yield return Wait.RealSeconds(PauseSeconds);
+        _pause = null;
+        _pausing = null;
+    }
+
+    private void EndPause()
+    {
         anim?.SetTrigger(AnimalParameters.Walk);
         if (index < LastWaypoint)
         {

@@ -19,6 +19,19 @@ public sealed class CowPasture : Component
     private ChracterController? walker;
     private Animator? anim;
 
+    // Kept from cycle to cycle; a copied pasture makes its own (see OnCreate).
+    private IEnumerator? _cycle;
+    private Sequence? _cycling;
+    private WaitInstruction? _between;
+    private float _betweenSeconds;
+
+    protected override void OnCreate()
+    {
+        _cycle = null;
+        _cycling = null;
+        _between = null;
+    }
+
     protected override void OnStart()
     {
         cow = (Component?)GetComponent<CowAnimControl>() ?? GetComponent<CowAnimControl1>();
@@ -46,19 +59,34 @@ public sealed class CowPasture : Component
     {
         while (true)
         {
-            var cycle = cow switch
+            // One cycle, rewound each time; only if the last one still runs is a fresh one made.
+            if (_cycle is null || _cycling is { IsRunning: true })
             {
-                CowAnimControl a => a.CowMovement(),
-                CowAnimControl1 b => b.CowMovement(),
-                _ => null,
-            };
-            if (cycle is null)
+                _cycle = Cycle();
+                _cycling = null;
+            }
+
+            if (_cycle is null)
             {
                 yield break;
             }
 
-            cow!.StartSequence(cycle);
-            yield return Wait.Seconds(MathF.Max(cycleSeconds, 1f));
+            _cycling = cow!.RestartSequence(_cycling, _cycle);
+            var seconds = MathF.Max(cycleSeconds, 1f);
+            if (_between is null || _betweenSeconds != seconds)
+            {
+                _between = Wait.Seconds(seconds);
+                _betweenSeconds = seconds;
+            }
+
+            yield return _between;
         }
     }
+
+    private IEnumerator? Cycle() => cow switch
+    {
+        CowAnimControl a => a.CowMovement(),
+        CowAnimControl1 b => b.CowMovement(),
+        _ => null,
+    };
 }

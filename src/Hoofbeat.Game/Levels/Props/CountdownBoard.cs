@@ -25,7 +25,7 @@ public sealed class CountdownBoard : Component
         {
             _shownSeconds = shown;
             _shownPrefix = prefix;
-            _shownText = prefix + Format(shown);
+            _shownText = TextFor(shown);
         }
 
         label.Text = _shownText;
@@ -34,6 +34,38 @@ public sealed class CountdownBoard : Component
     private int _shownSeconds = -1;
     private string? _shownPrefix;
     private string? _shownText;
+
+    // The board only counts down: on its first text (and after a prefix swap) the texts of every
+    // second below are made at once, so no second of the countdown makes a string. A copied board
+    // starts its own (see OnCreate).
+    private string[] _texts = [];
+    private string? _textsPrefix;
+
+    protected override void OnCreate()
+    {
+        _texts = [];
+        _textsPrefix = null;
+    }
+
+    private string TextFor(int seconds)
+    {
+        if (seconds >= ClockTexts.Kept)
+        {
+            return prefix + Format(seconds);
+        }
+
+        if (!ReferenceEquals(prefix, _textsPrefix) || seconds >= _texts.Length)
+        {
+            _textsPrefix = prefix;
+            _texts = new string[Math.Max(seconds + 1, _texts.Length)];
+            for (var i = 0; i < _texts.Length; i++)
+            {
+                _texts[i] = prefix + Format(i);
+            }
+        }
+
+        return _texts[seconds];
+    }
 
     private static int Seconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)seconds) : 0;
 
