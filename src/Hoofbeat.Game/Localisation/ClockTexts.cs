@@ -16,6 +16,7 @@ public static class ClockTexts
     private static readonly string?[] EnglishSeconds = new string?[Kept];
     private static readonly string?[] ChineseSeconds = new string?[Kept];
     private static readonly string?[] HudSecondTexts = new string?[Kept];
+    private static string[]? _unpadded;
 
     /// <summary>"1:05".</summary>
     public static string Clock(int whole) =>
@@ -29,6 +30,32 @@ public static class ClockTexts
     /// <summary>The vehicle HUD's "45Sec".</summary>
     public static string HudSeconds(int whole) =>
         Cached(HudSecondTexts, whole, static w => string.Concat(w.ToString(CultureInfo.InvariantCulture), "Sec"));
+
+    /// <summary>
+    /// The energy wait's "4:7" (minutes and seconds, unpadded). All of them are made on the first ask,
+    /// in the menu: the wait counts on through play, and a new second's text would be garbage there.
+    /// </summary>
+    public static string Unpadded(int minutes, int seconds)
+    {
+        if ((uint)minutes >= 60 || (uint)seconds >= 60)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds}");
+        }
+
+        var all = _unpadded ??= MakeUnpadded();
+        return all[(minutes * 60) + seconds];
+    }
+
+    private static string[] MakeUnpadded()
+    {
+        var all = new string[Kept];
+        for (var i = 0; i < all.Length; i++)
+        {
+            all[i] = string.Create(CultureInfo.InvariantCulture, $"{i / 60}:{i % 60}");
+        }
+
+        return all;
+    }
 
     private static string Cached(string?[] kept, int whole, Func<int, string> make)
     {

@@ -33,4 +33,25 @@ public class ClockTextsTests
         Assert.Equal("30Sec", ClockTexts.HudSeconds(30));
         Assert.Same(ClockTexts.HudSeconds(30), ClockTexts.HudSeconds(30));
     }
+
+    [Theory]
+    [InlineData(4, 7, "4:7")]
+    [InlineData(0, 0, "0:0")]
+    [InlineData(59, 59, "59:59")]
+    [InlineData(60, 5, "60:5")]
+    [InlineData(-1, 3, "-1:3")]
+    public void The_energy_wait_reads_unpadded_minutes_and_seconds_out_of_range_too(int minutes, int seconds, string expected)
+    {
+        Assert.Equal(expected, ClockTexts.Unpadded(minutes, seconds));
+    }
+
+    [Fact]
+    public void Every_energy_wait_text_is_made_at_the_first_ask_and_kept()
+    {
+        _ = ClockTexts.Unpadded(0, 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var text = ClockTexts.Unpadded(12, 34);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Same(text, ClockTexts.Unpadded(12, 34));
+    }
 }

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Tweening;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Host;
+using Hoofbeat.Game.Localisation;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI.Rewards;
 
@@ -110,7 +111,7 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
             _shownMinutes = timeSpan.Minutes;
             _shownSeconds = timeSpan.Seconds;
             _shownOn = brawnsTime;
-            brawnsTime.Text = string.Create(CultureInfo.InvariantCulture, $"{timeSpan.Minutes}:{timeSpan.Seconds}");
+            brawnsTime.Text = ClockTexts.Unpadded(timeSpan.Minutes, timeSpan.Seconds);
         }
 
         if (timeSpan.TotalSeconds > data.BrawnsTime)
