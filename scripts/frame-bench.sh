@@ -31,7 +31,7 @@ echo "Building (Release) ..."
 dotnet build Hoofbeat.slnx -c Release -v quiet -nologo >/dev/null
 "$here/scripts/install-deps.sh"
 # The game as a player runs it (scripts/build-game.sh); the baseline from the plain build.
-game=(dotnet "$("$here/scripts/build-game.sh")")
+game=(dotnet "${GAME_DLL:-$("$here/scripts/build-game.sh")}")
 baseline=(dotnet "$here/bench/Hoofbeat.Baseline/bin/Release/net10.0/Hoofbeat.Baseline.dll")
 
 work="$(mktemp -d)"

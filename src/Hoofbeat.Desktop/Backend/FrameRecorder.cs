@@ -136,10 +136,31 @@ internal sealed class FrameRecorder
             return index;
         }
 
+        // The upload keeps only its indices on the CPU side, so the vertices come from the copy of what
+        // was uploaded, converted as the upload converted them.
         var n = gpu.VertexCount;
-        var vertices = new ReadOnlySpan<Vector3>(gpu.Vertices, n).ToArray();
-        var normals = gpu.Normals != null ? new ReadOnlySpan<Vector3>(gpu.Normals, n).ToArray() : new Vector3[n];
-        var uv = gpu.TexCoords != null ? new ReadOnlySpan<Vector2>(gpu.TexCoords, n).ToArray() : new Vector2[n];
+        var vertices = new Vector3[n];
+        var normals = new Vector3[n];
+        var uv = new Vector2[n];
+        if (owner is GpuMesh { Content: { } content } && content.Vertices.Length == n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                (vertices[i], normals[i], uv[i]) = MeshUploads.Vertex(content.Vertices, content.Normals, content.Uv, i);
+            }
+        }
+        else if (gpu.Vertices != null)
+        {
+            vertices = new ReadOnlySpan<Vector3>(gpu.Vertices, n).ToArray();
+            normals = gpu.Normals != null ? new ReadOnlySpan<Vector3>(gpu.Normals, n).ToArray() : normals;
+            uv = gpu.TexCoords != null ? new ReadOnlySpan<Vector2>(gpu.TexCoords, n).ToArray() : uv;
+        }
+        else if (n > 0)
+        {
+            // A shape written as zeros would replay as nothing and make the baseline look fast.
+            throw new InvalidOperationException($"The frame dump found no vertex data for a shape of {n} vertices.");
+        }
+
         var indices = gpu.Indices != null
             ? new ReadOnlySpan<ushort>(gpu.Indices, gpu.TriangleCount * 3).ToArray()
             : Enumerable.Range(0, n / 3 * 3).Select(i => (ushort)i).ToArray();

@@ -26,6 +26,12 @@ internal sealed class MeshContent
 
     public int Hash { get; }
 
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+
+    public ReadOnlySpan<Vector3> Normals => _normals;
+
+    public ReadOnlySpan<Vector2> Uv => _uv;
+
     public static int HashOf(EngineMesh mesh)
     {
         var hash = new HashCode();

@@ -111,6 +111,15 @@ internal sealed class MeshUploads : IDisposable
         mesh.TexCoords = null;
     }
 
+    /// <summary>Vertex <paramref name="i"/> as it goes to the GPU: in raylib's space, a missing normal up.</summary>
+    internal static (System.Numerics.Vector3 Position, System.Numerics.Vector3 Normal, System.Numerics.Vector2 Uv) Vertex(
+        ReadOnlySpan<System.Numerics.Vector3> vertices, ReadOnlySpan<System.Numerics.Vector3> normals, ReadOnlySpan<System.Numerics.Vector2> uv, int i)
+    {
+        return (RaylibSpace.Point(vertices[i]),
+            i < normals.Length ? RaylibSpace.Point(normals[i]) : System.Numerics.Vector3.UnitY,
+            i < uv.Length ? uv[i] : default);
+    }
+
     private static ushort Index(int i, int count) => (ushort)Math.Clamp(i, 0, count - 1);
 
     private static unsafe Mesh Upload(EngineMesh source, out Aabb bounds)
@@ -123,8 +132,6 @@ internal sealed class MeshUploads : IDisposable
             return default;
         }
 
-        var normals = source.NormalSpan;
-        var uv = source.UvSpan;
         var mesh = new Mesh(vertices.Length, triangles.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -136,9 +143,7 @@ internal sealed class MeshUploads : IDisposable
         var pi = mesh.IndicesAs<ushort>();
         for (var i = 0; i < vertices.Length; i++)
         {
-            pv[i] = RaylibSpace.Point(vertices[i]);
-            pn[i] = i < normals.Length ? RaylibSpace.Point(normals[i]) : System.Numerics.Vector3.UnitY;
-            pt[i] = i < uv.Length ? uv[i] : default;
+            (pv[i], pn[i], pt[i]) = Vertex(vertices, source.NormalSpan, source.UvSpan, i);
         }
 
         bounds = Aabb.Of(pv);
