@@ -100,8 +100,6 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
     public void GetBrawn()
     {
         var data = BrawnManager.Instance;
-        // A credit and the restarted clock go out together: apart, a crash could pay the same wait twice.
-        using var batch = data.Batch();
         var now = Engine.Device.Now;
         timeSpan = now - LastCredit(data, now);
         // The ticker asks more often than the shown minutes and seconds change: the text is made only then.
@@ -116,6 +114,9 @@ public sealed class MainPanel : BasePanel, ICoinsDisplay, IBrawnDisplay
 
         if (timeSpan.TotalSeconds > data.BrawnsTime)
         {
+            // A credit and the restarted clock go out together: apart, a crash could pay the same wait
+            // twice. Only a credit opens the batch, so the tick that only shows the wait makes no garbage.
+            using var batch = data.Batch();
             var credit = BrawnClock.Credit(timeSpan, data.BrawnsTime);
             // Checked here in 64 bits: the store's int would wrap long before the cap could refuse it.
             if (credit > 0 && data.Brawns + credit <= data.BrawnsMax)
