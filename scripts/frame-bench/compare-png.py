@@ -5,48 +5,22 @@
 A pixel differs when any channel is more than TOLERANCE (default 0) apart. Prints the count, the
 largest channel difference and the box round the differing pixels; exits 1 when any differ.
 """
-import struct
+import os
 import sys
-import zlib
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
+from pngrows import rows_of  # noqa: E402
 
 
 def pixels(path):
-    data = open(path, 'rb').read()
-    if data[:8] != b'\x89PNG\r\n\x1a\n':
-        sys.exit(f'{path}: not a PNG')
-    pos, idat = 8, b''
-    while pos < len(data):
-        length, kind = struct.unpack('>I4s', data[pos:pos + 8])
-        body = data[pos + 8:pos + 8 + length]
-        if kind == b'IHDR':
-            width, height, depth, colour = struct.unpack('>IIBB', body[:10])
-        elif kind == b'IDAT':
-            idat += body
-        pos += 12 + length
-    if depth != 8 or colour not in (2, 6):
-        sys.exit(f'{path}: PNG format {depth}/{colour} is not 8-bit RGB or RGBA')
-    bpp = 3 if colour == 2 else 4
-    raw, stride = zlib.decompress(idat), width * bpp
-    prev, rows = bytearray(stride), []
-    for y in range(height):
-        start = y * (stride + 1)
-        kind, line = raw[start], bytearray(raw[start + 1:start + 1 + stride])
-        for i in range(stride):
-            a = line[i - bpp] if i >= bpp else 0
-            b = prev[i]
-            c = prev[i - bpp] if i >= bpp else 0
-            if kind == 1:
-                line[i] = (line[i] + a) & 255
-            elif kind == 2:
-                line[i] = (line[i] + b) & 255
-            elif kind == 3:
-                line[i] = (line[i] + (a + b) // 2) & 255
-            elif kind == 4:
-                p = a + b - c
-                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
-                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
-        rows.append(bytes(line[i] for i in range(stride) if i % bpp < 3))
-        prev = line
+    """Width, height and each row's RGB bytes (alpha dropped)."""
+    width = height = 0
+    rows = []
+    try:
+        for width, height, bpp, row in rows_of(path):
+            rows.append(row if bpp == 3 else bytes(v for i, v in enumerate(row) if i % 4 < 3))
+    except ValueError as error:
+        sys.exit(str(error))
     return width, height, rows
 
 
