@@ -13,7 +13,7 @@ namespace Hoofbeat.Desktop.Backend;
 /// </summary>
 internal sealed class FrameRecorder
 {
-    private readonly Dictionary<object, int> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GpuMesh, int> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<uint, int> _textures = new();
     private readonly List<(Texture2D Gpu, bool World)> _textureList = new();
     private readonly Dictionary<uint, int> _shaders = new();
@@ -37,7 +37,7 @@ internal sealed class FrameRecorder
     public void End3D() => Add(new DumpStep(DumpStepKind.End3D));
 
     /// <param name="owner">What stands for the shape: each owner's mesh is written once.</param>
-    public void Mesh(object owner, Mesh gpu, Texture2D texture, string vertex, string fragment, Shader shader, Vector4 tiling, bool lit, Color colour, in Matrix4x4 model) =>
+    public void Mesh(GpuMesh owner, Mesh gpu, Texture2D texture, string vertex, string fragment, Shader shader, Vector4 tiling, bool lit, Color colour, in Matrix4x4 model) =>
         Add(new DumpStep(DumpStepKind.Mesh)
         {
             Mesh = MeshIndex(owner, gpu),
@@ -49,7 +49,7 @@ internal sealed class FrameRecorder
             Model = model,
         });
 
-    public void Instanced(object owner, Mesh gpu, Texture2D texture, string vertex, string fragment, Shader shader, Vector4 tiling, bool lit, ReadOnlySpan<Matrix4x4> models)
+    public void Instanced(GpuMesh owner, Mesh gpu, Texture2D texture, string vertex, string fragment, Shader shader, Vector4 tiling, bool lit, ReadOnlySpan<Matrix4x4> models)
     {
         var first = _recording.Instances.Count;
         foreach (var m in models)
@@ -129,7 +129,7 @@ internal sealed class FrameRecorder
 
     private void Add(in DumpStep step) => _recording.Steps.Add(step);
 
-    private unsafe int MeshIndex(object owner, Mesh gpu)
+    private unsafe int MeshIndex(GpuMesh owner, Mesh gpu)
     {
         if (_meshes.TryGetValue(owner, out var index))
         {
@@ -142,18 +142,12 @@ internal sealed class FrameRecorder
         var vertices = new Vector3[n];
         var normals = new Vector3[n];
         var uv = new Vector2[n];
-        if (owner is GpuMesh { Content: { } content } && content.Vertices.Length == n)
+        if (owner.Content is { } content && content.Vertices.Length == n)
         {
             for (var i = 0; i < n; i++)
             {
                 (vertices[i], normals[i], uv[i]) = MeshUploads.Vertex(content.Vertices, content.Normals, content.Uv, i);
             }
-        }
-        else if (gpu.Vertices != null)
-        {
-            vertices = new ReadOnlySpan<Vector3>(gpu.Vertices, n).ToArray();
-            normals = gpu.Normals != null ? new ReadOnlySpan<Vector3>(gpu.Normals, n).ToArray() : normals;
-            uv = gpu.TexCoords != null ? new ReadOnlySpan<Vector2>(gpu.TexCoords, n).ToArray() : uv;
         }
         else if (n > 0)
         {

@@ -61,11 +61,7 @@ internal sealed class AimPilot(GameHarness h, GamePanel panel, CameraHandle look
     /// <summary>Degrees to turn right and to tilt down to look at the target's middle.</summary>
     private (float Yaw, float Pitch) Errors(SceneObject target)
     {
-        var eye = aim.Transform.Position;
-        var to = target.Transform.Position - eye;
-        var local = look.Transform.InverseTransformDirection(to);
-        var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
-        var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
+        var (yaw, down) = StandingTargets.AnglesTo(look.Transform, aim.Transform.Position, target);
         return (yaw, down - look.Tilt);
     }
 }

@@ -54,11 +54,6 @@ internal sealed class FirstPersonPilot(GameHarness h, GamePanel panel, FistPlaye
     }
 
     /// <summary>Degrees to turn right and to tilt down to look at the target's middle, seen from the eye.</summary>
-    private (float Yaw, float Pitch) Errors(SceneObject target)
-    {
-        var local = aim.Transform.InverseTransformDirection(target.Transform.Position - aim.Transform.Position);
-        var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
-        var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
-        return (yaw, down);
-    }
+    private (float Yaw, float Pitch) Errors(SceneObject target) =>
+        StandingTargets.AnglesTo(aim.Transform, aim.Transform.Position, target);
 }

@@ -32,4 +32,13 @@ internal static class StandingTargets
 
         return best;
     }
+
+    /// <summary>Degrees to turn right and to tilt down, in <paramref name="frame"/>'s axes, to look from <paramref name="eye"/> at <paramref name="target"/>'s middle.</summary>
+    public static (float Yaw, float Down) AnglesTo(Transform frame, Vector3 eye, SceneObject target)
+    {
+        var local = frame.InverseTransformDirection(target.Transform.Position - eye);
+        var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        var down = MathF.Atan2(-local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
+        return (yaw, down);
+    }
 }
