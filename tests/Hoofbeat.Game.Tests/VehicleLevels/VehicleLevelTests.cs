@@ -16,7 +16,8 @@ public class VehicleLevelTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
-    internal static GameHarness Level(int number, int storedLevel = -1, int vehicle = 1)
+    /// <summary>One vehicle level alone, the others stood in, opened with the stored keys given; <paramref name="stored"/> adds to them.</summary>
+    internal static GameHarness Level(int number, int storedLevel = -1, int vehicle = 1, Action<Engine.Storage.IKeyValueStore>? stored = null)
     {
         // A stand-in opens first, so the level is built only once the keys are stored.
         var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
@@ -31,6 +32,7 @@ public class VehicleLevelTests
         var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
         h.Store.SetInt(SavedKeys.Level, storedLevel < 0 ? number : storedLevel);
         h.Store.SetInt(SavedKeys.Vehicle, vehicle);
+        stored?.Invoke(h.Store);
         h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
         h.Frames(2);
         return h;

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Hoofbeat.Content;
 using Hoofbeat.Content.Scenes.Vehicle.Levels;
 using Hoofbeat.Engine.Controls.Vehicles;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
-using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Levels.Vehicle;
-using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.Tests.VehicleLevels;
 using Hoofbeat.Testing;
@@ -16,26 +13,8 @@ namespace Hoofbeat.Game.Tests.VehicleSetPieces;
 /// <summary>A shipped vehicle level opened as the menus open it, and a car steered by its pedals to points.</summary>
 internal static class SetPieceRig
 {
-    public static GameHarness Level(int number, Action<Engine.Storage.IKeyValueStore>? stored = null)
-    {
-        // A stand-in opens first, so the level is built only once the keys are stored.
-        var scenes = new SceneList().Add("Boot", s => s.Add("Boot Stand-in"));
-        var all = new SceneList();
-        global::Hoofbeat.Content.Scenes.Vehicle.Levels.VehicleLevels.AddTo(all);
-        scenes.Add(SceneNames.Level(number), all.Scenes[all.IndexOf(SceneNames.Level(number))].Build);
-        foreach (var name in new[] { SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu })
-        {
-            scenes.Add(name, s => s.Add(name + " Stand-in"));
-        }
-
-        var h = new GameHarness(new HarnessOptions { Scenes = scenes, Assets = GameContent.RegisterAssets });
-        h.Store.SetInt(SavedKeys.Level, number);
-        h.Store.SetInt(SavedKeys.Vehicle, 1);
-        stored?.Invoke(h.Store);
-        h.Engine.SceneManager.LoadScene(SceneNames.Level(number));
-        h.Frames(2);
-        return h;
-    }
+    public static GameHarness Level(int number, Action<Engine.Storage.IKeyValueStore>? stored = null) =>
+        VehicleLevelTests.Level(number, stored: stored);
 
     public static CourseLayout Layout(int number) => CourseLayout.Walk(LevelPlans.Get(number).Legs);
 
