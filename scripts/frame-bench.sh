@@ -28,7 +28,8 @@ if ! [[ "$frames" =~ ^[0-9]+$ && "$frames" -gt 0 && "$warmup" =~ ^[0-9]+$ && "$m
 fi
 
 echo "Building (Release) ..."
-dotnet build Hoofbeat.slnx -c Release -v quiet -nologo >/dev/null
+# The game is built by build-game.sh below; only the baseline needs a plain build here.
+dotnet build bench/Hoofbeat.Baseline -c Release -v quiet -nologo >/dev/null
 "$here/scripts/install-deps.sh"
 # The game as a player runs it (scripts/build-game.sh); the baseline from the plain build.
 game=(dotnet "${GAME_DLL:-$("$here/scripts/build-game.sh")}")
