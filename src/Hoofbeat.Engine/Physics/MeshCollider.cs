@@ -14,8 +14,8 @@ public sealed class MeshCollider : Collider
     private Mesh? _sharedMesh;
     private bool _convex;
 
-    // The hull takes its own copy of the points, so one scratch list serves every rebuild of a dented body.
-    private JVector[] _hullPoints = [];
+    // Kept across builds and refreshed in place: a dented body rebuilds its hull on every hit.
+    private HullShape? _hull;
 
     public Mesh? SharedMesh
     {
@@ -45,7 +45,13 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Picks up vertices moved since the collider was built; inside a contact call, after the step.</summary>
-    public void RebuildFromMesh() => Rebuild();
+    public void RebuildFromMesh()
+    {
+        if (!RefreshHull())
+        {
+            Rebuild();
+        }
+    }
 
     // The object's own mesh may be swapped without a word to the collider, so every build reads it again.
     internal override bool KeepsShapes => false;
@@ -63,19 +69,19 @@ public sealed class MeshCollider : Collider
         var source = mesh.VertexSpan;
         if (_convex)
         {
-            if (source.Length >= 4)
+            // One still on a body would be a copy's, shared by the field copy: this collider builds its own.
+            if (_hull is not { RigidBody: null })
             {
-                if (_hullPoints.Length < source.Length)
-                {
-                    _hullPoints = new JVector[source.Length];
-                }
+                _hull = new HullShape();
+            }
 
-                for (var i = 0; i < source.Length; i++)
-                {
-                    _hullPoints[i] = Vector3.Transform(source[i] + Center, toBody);
-                }
-
-                into.Add(new PointCloudShape(_hullPoints.AsSpan(0, source.Length)));
+            if (FillHull(_hull, source, toBody))
+            {
+                into.Add(_hull);
+            }
+            else if (source.Length >= 4)
+            {
+                Engine.Log.Warning($"{Object.Name}: the mesh encloses no volume; it does not collide as a hull");
             }
 
             return;
@@ -118,6 +124,63 @@ public sealed class MeshCollider : Collider
 
         var triangles = new TriangleMesh(vertices, valid, false);
         into.AddRange(TriangleShape.CreateAllShapes(triangles));
+    }
+
+    // A copied collider comes with the original's hull, which stays the original's.
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        _hull = null;
+    }
+
+    /// <summary>
+    /// Moves the hull on its body to the mesh's vertices without taking it off: no new shape, the same
+    /// place in the broad phase; the body's mass, inertia and box follow, and contact points of the
+    /// old surface are dropped, as a new shape would have none.
+    /// </summary>
+    private bool RefreshHull()
+    {
+        if (!_convex || !InWorld || _hull is null || AttachedBody is not { Rigid: { } rb } body
+            || !ReferenceEquals(_hull.RigidBody, rb) || Shapes.Count != 1 || !ReferenceEquals(Shapes[0], _hull)
+            || SourceMesh is not { } mesh || mesh.TriangleSpan.Length < 3)
+        {
+            return false;
+        }
+
+        // The same map to the body a fresh build would use, so a refreshed hull is the one a rebuild makes.
+        var frame = Matrix4x4.CreateFromQuaternion(body.Transform.Rotation) * Matrix4x4.CreateTranslation(body.Transform.Position);
+        Matrix4x4.Invert(frame, out var fromWorld);
+        var toBody = Transform.LocalToWorld * fromWorld;
+        if (!FillHull(_hull, mesh.VertexSpan, toBody))
+        {
+            return false;
+        }
+
+        var world = Engine.Physics();
+        BuiltToBody = toBody;
+        BuiltScale = Transform.LossyScale;
+        PlacedAtStep = world.StepCount;
+        world.RefreshMass(body);
+        world.RefreshBounds(this);
+        rb.ClearContactCache();
+        rb.SetActivationState(true);
+        return true;
+    }
+
+    private bool FillHull(HullShape hull, ReadOnlySpan<Vector3> source, Matrix4x4 toBody)
+    {
+        if (source.Length < 4)
+        {
+            return false;
+        }
+
+        var points = hull.Reserve(source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            points[i] = Vector3.Transform(source[i] + Center, toBody);
+        }
+
+        return hull.Update();
     }
 
     private static bool IsUsable(JVector[] v, int a, int b, int c)
