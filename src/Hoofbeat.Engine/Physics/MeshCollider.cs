@@ -7,7 +7,8 @@ namespace Hoofbeat.Engine.Physics;
 
 /// <summary>
 /// A collider of a mesh's triangles: the given mesh, or the object's own mesh when none is given.
-/// It keeps the shape it was built with until <see cref="RebuildFromMesh"/> is called.
+/// It keeps the shape it was built with until <see cref="RebuildFromMesh"/> is called; a convex one
+/// keeps even then the same hull, moved to the mesh's new vertices.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -44,7 +45,10 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    /// <summary>Picks up vertices moved since the collider was built; inside a contact call, after the step.</summary>
+    /// <summary>
+    /// Picks up vertices moved since the collider was built: a convex hull on a body at once, in place;
+    /// anything else by a rebuild, which inside a contact call waits until after the step.
+    /// </summary>
     public void RebuildFromMesh()
     {
         if (!RefreshHull())
@@ -69,7 +73,7 @@ public sealed class MeshCollider : Collider
         var source = mesh.VertexSpan;
         if (_convex)
         {
-            // One still on a body would be a copy's, shared by the field copy: this collider builds its own.
+            // Never the same shape on two bodies: one still attached somewhere is left to its body.
             if (_hull is not { RigidBody: null })
             {
                 _hull = new HullShape();
