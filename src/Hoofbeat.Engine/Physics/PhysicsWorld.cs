@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
             NarrowPhaseFilter = new ContactRecorder(this),
             BroadPhaseFilter = new LayerFilter(this),
         };
+        _world.DynamicTree.Filter = new TreePairFilter(this).Keeps;
     }
 
     protected internal override void OnPhysicsStep(float stepSeconds)
