@@ -272,8 +272,19 @@ public sealed partial class PhysicsWorld
             || p.Max.Z < q.Min.Z || q.Max.Z < p.Min.Z;
     }
 
+    // Most pairs of spheres, boxes and capsules are settled in closed form; the iterative test is
+    // left the ones near touching and the other shapes.
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
+        if (WorldPrimitive.TryOf(a, out var primA) && WorldPrimitive.TryOf(b, out var primB))
+        {
+            var answer = ClosedFormOverlap.Test(primA, primB);
+            if (answer != OverlapAnswer.TooClose)
+            {
+                return answer == OverlapAnswer.Overlapping;
+            }
+        }
+
         var ra = a.RigidBody;
         var rb = b.RigidBody;
         JQuaternion oa = ra.Orientation, ob = rb.Orientation;
