@@ -67,8 +67,6 @@ public sealed partial class PhysicsWorld
                 {
                     NotePlaced(c);
                 }
-
-                RefreshBounds(c);
             }
 
             c.SyncedWorldVersion = t.WorldVersion;
@@ -76,7 +74,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Each of the two setters refits the body's shapes in the tree; a car steered by turning it, or a
+    /// Each of the two setters refits the body's shapes in the tree (a fixed collider's too, so rays and
+    /// the trigger search see it at once); a car steered by turning it, or a
     /// walker sliding without turning, changes only one, and only that one is set.
     /// </summary>
     private static void Place(RigidBody rb, bool moved, Vector3 position, bool turned, Quaternion rotation)
@@ -92,7 +91,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Fixed and kinematic shapes moved by hand are not refreshed by the world's step; rays must see them.</summary>
+    /// <summary>
+    /// Refits a collider's shapes in the tree at once. The position and orientation setters do this
+    /// themselves, so a placement pushed here needs no second refit.
+    /// </summary>
     internal void RefreshBounds(Collider c)
     {
         foreach (var shape in c.Shapes)
