@@ -75,17 +75,22 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Each of the two setters refits the body's shapes in the tree (a fixed collider's too, so rays and
-    /// the trigger search see it at once); a car steered by turning it, or a
-    /// walker sliding without turning, changes only one, and only that one is set.
+    /// the trigger search see it at once), so one setter is used per placement: a car steered by
+    /// turning it, or a walker sliding without turning, sets only what changed, and a move with a turn
+    /// writes the position quietly before the orientation's setter refits for both.
     /// </summary>
     private static void Place(RigidBody rb, bool moved, Vector3 position, bool turned, Quaternion rotation)
     {
-        if (moved)
+        if (moved && turned)
+        {
+            rb.Data.Position = position;
+            rb.Orientation = rotation;
+        }
+        else if (moved)
         {
             rb.Position = position;
         }
-
-        if (turned)
+        else if (turned)
         {
             rb.Orientation = rotation;
         }
