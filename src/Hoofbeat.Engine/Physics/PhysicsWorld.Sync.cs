@@ -41,13 +41,10 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _ownBodies.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.OwnsRigid || c.Rigid is not { } rb)
-            {
-                continue;
-            }
+            var c = _ownBodies[i];
+            var rb = c.Rigid!;
 
             var t = c.Transform;
             if (t.WorldVersion == c.SyncedWorldVersion)

@@ -70,6 +70,34 @@ public class PlacementPushTests
         Assert.Equal(["Post"], log.EnterTags);
     }
 
+    [Fact]
+    public void A_collider_whose_body_is_switched_off_and_on_follows_its_transform_either_way()
+    {
+        using var h = GameHarness.ForScene(s => Box(s, "Crate", Vector3.Zero, kinematic: true));
+        var crate = h.FindObject("Crate")!;
+        var body = crate.GetComponent<PhysicsBody>()!;
+        h.Step(0.1f);
+
+        // Without its body the collider stands on a fixed body of its own, which must take the moves.
+        body.Enabled = false;
+        crate.Transform.Position = new Vector3(3, 0, 0);
+        h.Step(0.1f);
+        Assert.False(HitsAt(h, Vector3.Zero));
+        Assert.True(HitsAt(h, new Vector3(3, 0, 0)));
+
+        body.Enabled = true;
+        crate.Transform.Position = new Vector3(-3, 0, 0);
+        h.Step(0.1f);
+        Assert.False(HitsAt(h, new Vector3(3, 0, 0)));
+        Assert.True(HitsAt(h, new Vector3(-3, 0, 0)));
+
+        body.Enabled = false;
+        crate.Transform.Position = new Vector3(0, 3, 0);
+        h.Step(0.1f);
+        Assert.False(HitsAt(h, new Vector3(-3, 0, 0)));
+        Assert.True(HitsAt(h, new Vector3(0, 3, 0)));
+    }
+
     /// <summary>A short ray down the z axis through the point.</summary>
     private static bool HitsAt(GameHarness h, Vector3 point) =>
         h.Physics.Raycast(point + new Vector3(0, 0, -2), Vector3.UnitZ, out _, 4f);
