@@ -22,6 +22,14 @@ internal static class ClosedFormOverlap
         }
 
         var margin = MarginFor(a, b);
+
+        // Balls about the centres that fit inside each shape: where those meet, so do the shapes,
+        // and the parts of one character, sunk into each other, are settled without more.
+        if (Vector3.Distance(a.Center, b.Center) < InnerRadius(a) + InnerRadius(b) - margin)
+        {
+            return OverlapAnswer.Overlapping;
+        }
+
         return (a.Kind, b.Kind) switch
         {
             (PrimitiveKind.Sphere, PrimitiveKind.Sphere) => FromGap(Vector3.Distance(a.Center, b.Center) - a.Radius - b.Radius, margin),
@@ -39,6 +47,9 @@ internal static class ClosedFormOverlap
         var reach = MathF.Max(MaxAbs(a.Center) + MaxAbs(a.Half), MaxAbs(b.Center) + MaxAbs(b.Half));
         return Margin * MathF.Max(1f, reach / 100f);
     }
+
+    private static float InnerRadius(in WorldPrimitive p) =>
+        p.Kind == PrimitiveKind.Box ? MathF.Min(p.Half.X, MathF.Min(p.Half.Y, p.Half.Z)) : p.Radius;
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 

@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld
     private void AddIfOverlapping(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
         var key = PairKey.Of(trigger, other);
-        if (_pairKeys.Contains(key) || Apart(triggerShape, otherShape) || !Overlaps(triggerShape, otherShape))
+        if (_pairKeys.Contains(key) || Apart(triggerShape, otherShape) || !Overlaps(trigger, triggerShape, other, otherShape))
         {
             return;
         }
@@ -274,9 +274,9 @@ public sealed partial class PhysicsWorld
 
     // Most pairs of spheres, boxes and capsules are settled in closed form; the iterative test is
     // left the ones near touching and the other shapes.
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    private bool Overlaps(Collider ca, RigidBodyShape a, Collider cb, RigidBodyShape b)
     {
-        if (WorldPrimitive.TryOf(a, out var primA) && WorldPrimitive.TryOf(b, out var primB))
+        if (PrimitiveOf(ca, a, out var primA) && PrimitiveOf(cb, b, out var primB))
         {
             var answer = ClosedFormOverlap.Test(primA, primB);
             if (answer != OverlapAnswer.TooClose)
@@ -290,5 +290,29 @@ public sealed partial class PhysicsWorld
         JQuaternion oa = ra.Orientation, ob = rb.Orientation;
         JVector pa = ra.Position, pb = rb.Position;
         return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>
+    /// A shape meets several others in one trigger pass, and nothing moves during it: its world
+    /// primitive is worked out once per step (for the collider's first shape, nearly always its only one).
+    /// </summary>
+    private bool PrimitiveOf(Collider c, RigidBodyShape shape, out WorldPrimitive primitive)
+    {
+        if (c.PrimitiveStep == StepCount && ReferenceEquals(c.PrimitiveShape, shape))
+        {
+            primitive = c.Primitive;
+            return c.IsPrimitive;
+        }
+
+        var found = WorldPrimitive.TryOf(shape, out primitive);
+        if (c.Shapes.Count > 0 && ReferenceEquals(c.Shapes[0], shape))
+        {
+            c.PrimitiveStep = StepCount;
+            c.PrimitiveShape = shape;
+            c.Primitive = primitive;
+            c.IsPrimitive = found;
+        }
+
+        return found;
     }
 }
