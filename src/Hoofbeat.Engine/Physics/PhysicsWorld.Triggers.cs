@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        _found.Sort(TriggerPairOrder.Compare);
+        TriggerPairOrder.Sort(_found);
     }
 
     /// <summary>A collider that moves is looked around; one with kept pairs that moves or went off unsettles them.</summary>
@@ -162,7 +162,7 @@ public sealed partial class PhysicsWorld
 
         if (fromFound > 0 && _unsettled.Count > fromFound)
         {
-            _unsettled.Sort(TriggerPairOrder.Compare);
+            TriggerPairOrder.Sort(_unsettled);
         }
 
         if (_settling.Count > 0)
