@@ -9,6 +9,7 @@ public static class Program
     /// <summary>
     /// "fuzz COUNT [SEED] [copies]" sends hostile inbound texts and exits non-zero if any exception escaped;
     /// "probe [FRAMES] [shell|vehicle]" prints time, bytes and awake bodies per steady frame of both fullest levels;
+    /// "digest [FRAMES] [shell|vehicle]" prints a hash of the physics state of both every 500 frames;
     /// anything else goes to the benchmark switcher.
     /// </summary>
     public static int Main(string[] args)
@@ -23,6 +24,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "probe")
         {
             return Levels.LevelProbe.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200, args.Length > 2 ? args[2] : null);
+        }
+
+        if (args.Length > 0 && args[0] == "digest")
+        {
+            return Levels.StateDigest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000, args.Length > 2 ? args[2] : null);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

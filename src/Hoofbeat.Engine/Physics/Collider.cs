@@ -103,6 +103,15 @@ public abstract class Collider : Component
 
     internal virtual MotionType OwnMotion => MotionType.Static;
 
+    /// <summary>The trigger pass's world primitive of <see cref="PrimitiveShape"/>, good for the step it was made in.</summary>
+    internal WorldPrimitive Primitive { get; set; }
+
+    internal RigidBodyShape? PrimitiveShape { get; set; }
+
+    internal long PrimitiveStep { get; set; } = -1;
+
+    internal bool IsPrimitive { get; set; }
+
     /// <summary>Whether this collider takes part now: enabled, on an active object, and in the world.</summary>
     public bool IsLive => InWorld && IsActiveAndEnabled;
 

@@ -41,13 +41,10 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _ownBodies.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.OwnsRigid || c.Rigid is not { } rb)
-            {
-                continue;
-            }
+            var c = _ownBodies[i];
+            var rb = c.Rigid!;
 
             var t = c.Transform;
             if (t.WorldVersion == c.SyncedWorldVersion)
@@ -67,8 +64,6 @@ public sealed partial class PhysicsWorld
                 {
                     NotePlaced(c);
                 }
-
-                RefreshBounds(c);
             }
 
             c.SyncedWorldVersion = t.WorldVersion;
@@ -76,23 +71,32 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Each of the two setters refits the body's shapes in the tree; a car steered by turning it, or a
-    /// walker sliding without turning, changes only one, and only that one is set.
+    /// Each of the two setters refits the body's shapes in the tree (a fixed collider's too, so rays and
+    /// the trigger search see it at once), so one setter is used per placement: a car steered by
+    /// turning it, or a walker sliding without turning, sets only what changed, and a move with a turn
+    /// writes the position quietly before the orientation's setter refits for both.
     /// </summary>
     private static void Place(RigidBody rb, bool moved, Vector3 position, bool turned, Quaternion rotation)
     {
-        if (moved)
+        if (moved && turned)
+        {
+            rb.Data.Position = position;
+            rb.Orientation = rotation;
+        }
+        else if (moved)
         {
             rb.Position = position;
         }
-
-        if (turned)
+        else if (turned)
         {
             rb.Orientation = rotation;
         }
     }
 
-    /// <summary>Fixed and kinematic shapes moved by hand are not refreshed by the world's step; rays must see them.</summary>
+    /// <summary>
+    /// Refits a collider's shapes in the tree at once. The position and orientation setters do this
+    /// themselves, so a placement pushed here needs no second refit.
+    /// </summary>
     internal void RefreshBounds(Collider c)
     {
         foreach (var shape in c.Shapes)

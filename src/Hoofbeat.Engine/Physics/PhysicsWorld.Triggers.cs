@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        _found.Sort(TriggerPairOrder.Compare);
+        TriggerPairOrder.Sort(_found);
     }
 
     /// <summary>A collider that moves is looked around; one with kept pairs that moves or went off unsettles them.</summary>
@@ -162,7 +162,7 @@ public sealed partial class PhysicsWorld
 
         if (fromFound > 0 && _unsettled.Count > fromFound)
         {
-            _unsettled.Sort(TriggerPairOrder.Compare);
+            TriggerPairOrder.Sort(_unsettled);
         }
 
         if (_settling.Count > 0)
@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld
     private void AddIfOverlapping(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
         var key = PairKey.Of(trigger, other);
-        if (_pairKeys.Contains(key) || Apart(triggerShape, otherShape) || !Overlaps(triggerShape, otherShape))
+        if (_pairKeys.Contains(key) || Apart(triggerShape, otherShape) || !Overlaps(trigger, triggerShape, other, otherShape))
         {
             return;
         }
@@ -272,12 +272,47 @@ public sealed partial class PhysicsWorld
             || p.Max.Z < q.Min.Z || q.Max.Z < p.Min.Z;
     }
 
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    // Most pairs of spheres, boxes and capsules are settled in closed form; the iterative test is
+    // left the ones near touching and the other shapes.
+    private bool Overlaps(Collider ca, RigidBodyShape a, Collider cb, RigidBodyShape b)
     {
+        if (PrimitiveOf(ca, a, out var primA) && PrimitiveOf(cb, b, out var primB))
+        {
+            var answer = ClosedFormOverlap.Test(primA, primB);
+            if (answer != OverlapAnswer.TooClose)
+            {
+                return answer == OverlapAnswer.Overlapping;
+            }
+        }
+
         var ra = a.RigidBody;
         var rb = b.RigidBody;
         JQuaternion oa = ra.Orientation, ob = rb.Orientation;
         JVector pa = ra.Position, pb = rb.Position;
         return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>
+    /// A shape meets several others in one trigger pass, and nothing moves during it: its world
+    /// primitive is worked out once per step (for the collider's first shape, nearly always its only one).
+    /// </summary>
+    private bool PrimitiveOf(Collider c, RigidBodyShape shape, out WorldPrimitive primitive)
+    {
+        if (c.PrimitiveStep == StepCount && ReferenceEquals(c.PrimitiveShape, shape))
+        {
+            primitive = c.Primitive;
+            return c.IsPrimitive;
+        }
+
+        var found = WorldPrimitive.TryOf(shape, out primitive);
+        if (c.Shapes.Count > 0 && ReferenceEquals(c.Shapes[0], shape))
+        {
+            c.PrimitiveStep = StepCount;
+            c.PrimitiveShape = shape;
+            c.Primitive = primitive;
+            c.IsPrimitive = found;
+        }
+
+        return found;
     }
 }

@@ -18,6 +18,10 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
 
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
+
+    // Colliders on a world body of their own, in the order of _colliders (by id): the only ones whose
+    // transforms are pushed apart from the bodies'.
+    private readonly List<Collider> _ownBodies = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _dirty = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
@@ -70,6 +74,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
             NarrowPhaseFilter = new ContactRecorder(this),
             BroadPhaseFilter = new LayerFilter(this),
         };
+        _world.DynamicTree.Filter = new TreePairFilter(this).Keeps;
     }
 
     protected internal override void OnPhysicsStep(float stepSeconds)
@@ -286,6 +291,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
             rb.Orientation = c.Transform.Rotation;
             rb.MotionType = c.OwnMotion;
             c.OwnsRigid = true;
+            InsertById(_ownBodies, c);
             var frame = Matrix4x4.CreateFromQuaternion(c.Transform.Rotation) * Matrix4x4.CreateTranslation(c.Transform.Position);
             Matrix4x4.Invert(frame, out var fromWorld);
             toBody = world * fromWorld;
@@ -371,6 +377,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         c.Shapes.Clear();
         if (c.OwnsRigid)
         {
+            _ownBodies.Remove(c);
             _world.Remove(rb);
         }
         else if (c.AttachedBody is { } body)
@@ -395,6 +402,25 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         c.Rigid = null;
         c.OwnsRigid = false;
         c.AttachedBody = null;
+    }
+
+    private static void InsertById(List<Collider> list, Collider c)
+    {
+        int low = 0, high = list.Count;
+        while (low < high)
+        {
+            var mid = (low + high) / 2;
+            if (list[mid].Id < c.Id)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        list.Insert(low, c);
     }
 
     // The map to the body is worked out from world placements, so the same pose comes back a rounding off.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hoofbeat.Engine.Physics;
 
 /// <summary>The order trigger calls are made in: by the trigger's id, then the other's.</summary>
@@ -8,6 +10,33 @@ internal static class TriggerPairOrder
 
     public static int Of(in TriggerPair a, in TriggerPair b) =>
         a.A.Id != b.A.Id ? a.A.Id.CompareTo(b.A.Id) : a.B.Id.CompareTo(b.B.Id);
+
+    /// <summary>
+    /// Puts the pairs in call order. A step finds a few dozen at most, mostly in order already, so they
+    /// are sorted by insertion; no two pairs compare equal, so any sort gives the same order.
+    /// </summary>
+    public static void Sort(List<TriggerPair> pairs)
+    {
+        if (pairs.Count > 48)
+        {
+            pairs.Sort(Compare);
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var pair = span[i];
+            var j = i - 1;
+            while (j >= 0 && Of(span[j], pair) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+
+            span[j + 1] = pair;
+        }
+    }
 
     /// <summary>Merges the sorted <paramref name="more"/> into the sorted <paramref name="into"/>, moving only what lies after its first place.</summary>
     public static void MergeInto(List<TriggerPair> into, List<TriggerPair> more)
