@@ -79,13 +79,21 @@ public static class LevelFleet
         vehicle.AddComponent<LookAtCheckPoint>().Enabled = false;
         vehicle.AddComponent<GetPoints>();
         vehicle.AddComponent<CameraViewScript>();
-        var damage = vehicle.AddComponent<MeshDamage>();
-        damage.optionalMeshList.Add(Part(car, CarBuilder.ShellName));
-        damage.optionalMeshList.Add(Part(car, CarBuilder.CabinName));
-        damage.optionalMeshList.Add(hull);
-        damage.demolutionRange = 1.3f;
-        damage.maxMoveDelta = 0.6f;
-        damage.maxCollisionStrength = 12f;
+        // The hull the car collides with is dented straight away from each hit, which keeps its nose
+        // whole for the drives; the body a player sees crumples toward the middle instead, so a low hit
+        // does not raise the bonnet into a wedge.
+        var hullDamage = vehicle.AddComponent<MeshDamage>();
+        hullDamage.optionalMeshList.Add(hull);
+        hullDamage.demolutionRange = 1.3f;
+        hullDamage.maxMoveDelta = 0.6f;
+        hullDamage.maxCollisionStrength = 12f;
+        var bodyDamage = vehicle.AddComponent<MeshDamage>();
+        bodyDamage.optionalMeshList.Add(Part(car, CarBuilder.ShellName));
+        bodyDamage.optionalMeshList.Add(Part(car, CarBuilder.CabinName));
+        bodyDamage.demolutionRange = 1.3f;
+        bodyDamage.maxMoveDelta = 0.3f;
+        bodyDamage.impactDirManipulator = 0.8f;
+        bodyDamage.maxCollisionStrength = 12f;
         CarMarks.Add(vehicle);
         vehicle.SetActive(false);
         return vehicle;
