@@ -12,5 +12,7 @@ public sealed class MenuScene : Component
     {
         Engine.Clock.TimeScale = 1f;
         UIManager.Instance.ShowPanel(PanelNames.MainPanel);
+        // The level choice is the menu's first step and its biggest panel: ready before the tap.
+        UIManager.Instance.BuildAhead(PanelNames.LevelPanel);
     }
 }

@@ -4,6 +4,8 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Menu;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Flow;
@@ -131,5 +133,39 @@ public class ScenesBuiltAheadTests
         var inPlace = Level1ToGameOver(ahead: false);
         Assert.Contains("#" + SceneNames.GameOver, inPlace);
         Assert.Equal(inPlace, Level1ToGameOver(ahead: true));
+    }
+
+    /// <summary>
+    /// The shell's menu, its play button tapped and the level choice a second up. What is live, and
+    /// what the host was sent in what order, follow; built ahead, the panel must wait unplaced until the tap.
+    /// </summary>
+    private static (string Live, string Sent) MenuToLevelPanel(bool ahead)
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
+        h.Step(1f);
+        var template = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + nameof(LevelPanel))!;
+        Assert.Equal(ahead, template.HasCopyAhead);
+        Assert.Null(h.Find<LevelPanel>(includeInactive: true));
+
+        var play = UIManager.Instance.GetPanel<MainPanel>()!.playBtn!;
+        var at = play.RectTransform.ScreenPosition;
+        h.Tap(at.X * GameHarness.ReferenceWidth / h.Engine.Device.ScreenWidth, at.Y * GameHarness.ReferenceHeight / h.Engine.Device.ScreenHeight);
+        h.Step(1f);
+        Assert.True(UIManager.Instance.IsShown<LevelPanel>());
+        Assert.False(template.HasCopyAhead);
+        return (Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Fact]
+    public void The_level_choice_built_ahead_in_the_menu_opens_the_same_and_the_host_hears_the_same_in_order()
+    {
+        var inPlace = MenuToLevelPanel(ahead: false);
+        Assert.Contains("LevelPanel", inPlace.Live);
+        Assert.Contains("onChannelInfo", inPlace.Sent);
+        var ahead = MenuToLevelPanel(ahead: true);
+        Assert.Equal(inPlace.Live, ahead.Live);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
     }
 }
