@@ -168,4 +168,27 @@ public class ScenesBuiltAheadTests
         Assert.Equal(inPlace.Live, ahead.Live);
         Assert.Equal(inPlace.Sent, ahead.Sent);
     }
+
+    /// <summary>The vehicle game started straight into Level5, as the window's start option does, then two seconds of it.</summary>
+    private static (string Live, string Sent) StraightIntoLevel5(bool ahead)
+    {
+        using var h = GameHarness.ForVehicle();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Engine.SceneManager.StartAt(SceneNames.Level(5));
+        Assert.True(SpinWait.SpinUntil(() => !h.Engine.SceneManager.IsBuildingAhead, TimeSpan.FromSeconds(20)));
+        h.Frame();
+        Assert.Equal(SceneNames.Level(5), h.ActiveScene);
+        h.Step(2f);
+        return (Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Fact]
+    public void A_level_started_straight_into_is_the_same_built_ahead_and_the_host_hears_the_same()
+    {
+        var inPlace = StraightIntoLevel5(ahead: false);
+        Assert.Contains("#" + SceneNames.Level(5), inPlace.Live);
+        var ahead = StraightIntoLevel5(ahead: true);
+        Assert.Equal(inPlace.Live, ahead.Live);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
+    }
 }
