@@ -127,7 +127,9 @@ public sealed class UIManager
     /// </summary>
     public void BuildAhead(string name)
     {
-        if (_engine.SceneManager.BuildsAhead && !panelDic.ContainsKey(name)
+        // One still closing goes once closed, so the next show builds anew.
+        var reused = panelDic.TryGetValue(name, out var live) && !live.IsClosing;
+        if (_engine.SceneManager.BuildsAhead && !reused
             && _engine.Assets.Load<Template>(TemplatePrefix + name) is { } template)
         {
             template.BuildAhead(_engine);

@@ -75,7 +75,8 @@ public class ScenesBuiltAheadTests
         h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
         h.Step(1f);
-        return Fingerprint(h);
+        // The game panel is built ahead too; its creation still asks the host at the same point.
+        return Fingerprint(h) + "#sent\n" + string.Join("\n", h.Host.Sent);
     }
 
     /// <summary>The vehicle game from its splash to its menu, then in the background to Level15 and a second of it.</summary>
