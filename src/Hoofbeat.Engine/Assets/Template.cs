@@ -36,6 +36,8 @@ public sealed class Template
         var build = new Task<SceneObject>(() =>
         {
             // Class-wide game state (the player's data, the language) is read through the current engine.
+            // What was current goes back after: a build still queued when wanted runs on the waiting thread.
+            var before = GameEngine.Current;
             GameEngine.Current = engine;
             try
             {
@@ -43,7 +45,7 @@ public sealed class Template
             }
             finally
             {
-                GameEngine.Current = null;
+                GameEngine.Current = before;
             }
         });
         if (Interlocked.CompareExchange(ref _ahead, build, null) is null)

@@ -93,4 +93,18 @@ public class TemplateBuiltAheadTests
         builds.Fail = false;
         Assert.Equal("Panel", template.Build().Name);
     }
+
+    [Fact]
+    public void Taking_a_copy_the_worker_has_not_begun_leaves_the_callers_current_engine_alone()
+    {
+        using var h = Harness();
+        var template = new Template("UI/Panel", new Builds().Build);
+        for (var i = 0; i < 50; i++)
+        {
+            // Wanted at once, the queued build may run right here, on this thread.
+            template.BuildAhead(h.Engine);
+            template.Build();
+            Assert.Same(h.Engine, GameEngine.Current);
+        }
+    }
 }

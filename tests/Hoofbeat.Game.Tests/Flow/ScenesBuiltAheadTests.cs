@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
 using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Results;
+using Hoofbeat.Game.UI.Rewards;
 using Hoofbeat.Game.UI.Menu;
 using Hoofbeat.Testing;
 
@@ -190,6 +193,49 @@ public class ScenesBuiltAheadTests
         Assert.Contains("#" + SceneNames.Level(5), inPlace.Live);
         var ahead = StraightIntoLevel5(ahead: true);
         Assert.Equal(inPlace.Live, ahead.Live);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
+    }
+
+    private static void TapAt(GameHarness h, Engine.UI.RectTransform rect)
+    {
+        var at = rect.ScreenPosition;
+        h.Tap(at.X * GameHarness.ReferenceWidth / h.Engine.Device.ScreenWidth, at.Y * GameHarness.ReferenceHeight / h.Engine.Device.ScreenHeight);
+    }
+
+    /// <summary>Level 1 begun, paused with the key and resumed, then left to run out of time: the pause and lost cards in turn.</summary>
+    private static (string Paused, string Lost, string Sent) PausedThenLost(bool ahead)
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Frame();
+        BrawnManager.Instance.tempLevelId = 1;
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        h.Step(0.5f);
+        TapAt(h, UIManager.Instance.GetPanel<MsgPanel>()!.okBtm!.RectTransform);
+        h.Step(0.5f);
+        var pause = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + nameof(PausePanel))!;
+        Assert.Equal(ahead, pause.HasCopyAhead);
+
+        h.PressKey(Key.P);
+        h.Step(1f);
+        Assert.True(UIManager.Instance.IsShown<PausePanel>());
+        var paused = Fingerprint(h);
+        TapAt(h, UIManager.Instance.GetPanel<PausePanel>()!.resumeBtn!.RectTransform);
+        Assert.True(h.StepUntil(() => UIManager.Instance.IsShown<LostPanel>(), 400f));
+        h.Step(1f);
+        return (paused, Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Fact]
+    public void The_pause_and_lost_cards_built_while_the_level_plays_open_the_same_and_the_host_hears_the_same()
+    {
+        var inPlace = PausedThenLost(ahead: false);
+        Assert.Contains("PausePanel", inPlace.Paused);
+        Assert.Contains("LostPanel", inPlace.Lost);
+        var ahead = PausedThenLost(ahead: true);
+        Assert.Equal(inPlace.Paused, ahead.Paused);
+        Assert.Equal(inPlace.Lost, ahead.Lost);
         Assert.Equal(inPlace.Sent, ahead.Sent);
     }
 }
