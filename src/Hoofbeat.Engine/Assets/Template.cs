@@ -47,7 +47,7 @@ public sealed class Template
             {
                 GameEngine.Current = before;
             }
-        });
+        }, TaskCreationOptions.LongRunning);
         if (Interlocked.CompareExchange(ref _ahead, build, null) is null)
         {
             build.Start(TaskScheduler.Default);

@@ -58,6 +58,7 @@ public class TemplateBuiltAheadTests
         template.BuildAhead(h.Engine);
         Assert.True(template.HasCopyAhead);
         h.Frames(2);
+        Assert.True(SpinWait.SpinUntil(() => builds.Count == 1, TimeSpan.FromSeconds(10)));
         Assert.Null(h.FindObject("Panel(Clone)", includeInactive: true));
 
         var placed = h.Engine.Instantiate(template);
