@@ -140,35 +140,36 @@ public class ScenesBuiltAheadTests
     }
 
     /// <summary>
-    /// The shell's menu, its play button tapped and the level choice a second up. What is live, and
-    /// what the host was sent in what order, follow; built ahead, the panel must wait unplaced until the tap.
+    /// The shell's menu, one of its buttons tapped and the card it opens a second up. What is live, and
+    /// what the host was sent in what order, follow; built ahead, the card must wait unplaced until the tap.
     /// </summary>
-    private static (string Live, string Sent) MenuToLevelPanel(bool ahead)
+    private static (string Live, string Sent) MenuToPanel(bool ahead, string panel)
     {
         using var h = GameHarness.ForShell();
         h.Engine.SceneManager.BuildsAhead = ahead;
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
         h.Step(1f);
-        var template = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + nameof(LevelPanel))!;
+        var template = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + panel)!;
         Assert.Equal(ahead, template.HasCopyAhead);
-        Assert.Null(h.Find<LevelPanel>(includeInactive: true));
+        Assert.False(UIManager.Instance.panelDic.ContainsKey(panel));
 
-        var play = UIManager.Instance.GetPanel<MainPanel>()!.playBtn!;
-        var at = play.RectTransform.ScreenPosition;
-        h.Tap(at.X * GameHarness.ReferenceWidth / h.Engine.Device.ScreenWidth, at.Y * GameHarness.ReferenceHeight / h.Engine.Device.ScreenHeight);
+        var main = UIManager.Instance.GetPanel<MainPanel>()!;
+        TapAt(h, (panel == nameof(LevelPanel) ? main.playBtn : main.settingBtn)!.RectTransform);
         h.Step(1f);
-        Assert.True(UIManager.Instance.IsShown<LevelPanel>());
+        Assert.True(UIManager.Instance.IsShown(panel));
         Assert.False(template.HasCopyAhead);
         return (Fingerprint(h), string.Join("\n", h.Host.Sent));
     }
 
-    [Fact]
-    public void The_level_choice_built_ahead_in_the_menu_opens_the_same_and_the_host_hears_the_same_in_order()
+    [Theory]
+    [InlineData(nameof(LevelPanel))]
+    [InlineData(nameof(SettingPanel))]
+    public void A_menu_card_built_ahead_opens_the_same_and_the_host_hears_the_same_in_order(string panel)
     {
-        var inPlace = MenuToLevelPanel(ahead: false);
-        Assert.Contains("LevelPanel", inPlace.Live);
+        var inPlace = MenuToPanel(ahead: false, panel);
+        Assert.Contains(panel, inPlace.Live);
         Assert.Contains("onChannelInfo", inPlace.Sent);
-        var ahead = MenuToLevelPanel(ahead: true);
+        var ahead = MenuToPanel(ahead: true, panel);
         Assert.Equal(inPlace.Live, ahead.Live);
         Assert.Equal(inPlace.Sent, ahead.Sent);
     }
