@@ -6,19 +6,11 @@ namespace Hoofbeat.Game.UI;
 /// <summary>The game scene's controller: the game panel is up before any first frame of the scene.</summary>
 public sealed class GameScene : Component
 {
-    // A level ends in one of these or is paused: their cards are built while it plays, not when they open.
-    private static readonly string[] PanelsAhead = [PanelNames.WinPanel, PanelNames.LostPanel, PanelNames.PausePanel];
-
     /// <summary>The scene's UI event system, for the touch buttons.</summary>
     public EventSystem? gameEventSystem;
 
-    protected override void OnCreate()
-    {
-        var panels = UIManager.Instance;
-        panels.ShowPanel(PanelNames.GamePanel);
-        foreach (var name in PanelsAhead)
-        {
-            panels.BuildAhead(name);
-        }
-    }
+    protected override void OnCreate() => UIManager.Instance.ShowPanel(PanelNames.GamePanel);
+
+    // A level ends in one of these or is paused: their cards are built while it plays, not when they open.
+    protected override void OnStart() => PanelsAhead.After(this, PanelNames.WinPanel, PanelNames.LostPanel, PanelNames.PausePanel);
 }
