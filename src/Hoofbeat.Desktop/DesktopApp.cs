@@ -86,7 +86,7 @@ public sealed class DesktopApp : IDisposable
         _engine.Start();
         if (_options.StartScene is { } scene)
         {
-            _engine.SceneManager.LoadScene(scene);
+            _engine.SceneManager.StartAt(scene);
         }
     }
 
@@ -141,6 +141,12 @@ public sealed class DesktopApp : IDisposable
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
         _engine.SceneManager.BuildsAhead = true;
         StartEngine();
+        // Started straight into a scene, the first one shows while that scene is built ahead.
+        while (_engine.SceneManager.IsBuildingAhead && !window.ShouldClose)
+        {
+            window.Paint(_engine);
+        }
+
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
         var box = window.Box;

@@ -35,6 +35,9 @@ internal sealed class PreparedScene
 
     public int BuildIndex { get; }
 
+    /// <summary>Whether the worker is done, built or failed.</summary>
+    public bool IsDone => _build.IsCompleted;
+
     /// <summary>The built roots once the worker is done, for a look before the switch; empty until then.</summary>
     public IReadOnlyList<Core.SceneObject> BuiltRoots =>
         _build.IsCompletedSuccessfully ? _build.Result.Roots : [];

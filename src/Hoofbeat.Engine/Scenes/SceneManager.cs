@@ -53,11 +53,36 @@ public sealed class SceneManager
     /// </summary>
     public void PrepareScene(string name)
     {
-        if (BuildsAhead && Scenes.IndexOf(name) is var index and >= 0)
+        // A load already asked for replaces the scene before any other could be shown: its build stays.
+        if (BuildsAhead && Scenes.IndexOf(name) is var index and >= 0 && !IsPreparedForPending)
         {
             Prepare(index);
         }
     }
+
+    /// <summary>
+    /// Whether a load waits for a scene still being built ahead (see <see cref="StartAt"/>); false when
+    /// nothing is built ahead.
+    /// </summary>
+    public bool IsBuildingAhead => IsPreparedForPending && !_prepared!.IsDone;
+
+    /// <summary>
+    /// Opens <paramref name="name"/> in place of the first scene, as a start straight into it. Where
+    /// scenes are built ahead, its build starts at once and <see cref="IsBuildingAhead"/> holds until it
+    /// is done, so the window can keep showing the first scene meanwhile instead of stalling one frame
+    /// for the whole build. The load then switches at the end of the next frame, as any load.
+    /// </summary>
+    public void StartAt(string name)
+    {
+        var index = Resolve(name);
+        Request(index, background: false);
+        if (index >= 0 && BuildsAhead)
+        {
+            Prepare(index);
+        }
+    }
+
+    private bool IsPreparedForPending => _pending is { } pending && _prepared?.BuildIndex == pending.BuildIndex;
 
     /// <summary>Raised after a scene's objects were created and enabled, before their first frame.</summary>
     public event Action<Scene>? SceneLoaded;

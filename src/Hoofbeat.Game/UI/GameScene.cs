@@ -10,4 +10,7 @@ public sealed class GameScene : Component
     public EventSystem? gameEventSystem;
 
     protected override void OnCreate() => UIManager.Instance.ShowPanel(PanelNames.GamePanel);
+
+    // A level ends in one of these or is paused: their cards are built while it plays, not when they open.
+    protected override void OnStart() => PanelsAhead.After(this, PanelNames.WinPanel, PanelNames.LostPanel, PanelNames.PausePanel);
 }

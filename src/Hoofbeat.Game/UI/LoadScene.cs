@@ -12,6 +12,7 @@ public sealed class LoadScene : Component
     {
         // Built while the bar fills, so the frame that opens the game only brings it to life.
         Engine.SceneManager.PrepareScene(SceneNames.GameScene);
+        UIManager.Instance.BuildAhead(PanelNames.GamePanel);
         LoadingSceneClearing.Run(Engine, () =>
         {
             Log.Info("关卡:" + BrawnManager.Instance.tempLevelId.ToString(CultureInfo.InvariantCulture));

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI.Menu;
 
 namespace Hoofbeat.Game.UI;
 
@@ -12,5 +13,7 @@ public sealed class MenuScene : Component
     {
         Engine.Clock.TimeScale = 1f;
         UIManager.Instance.ShowPanel(PanelNames.MainPanel);
+        // The level choice is the menu's first step and its biggest card; the settings come next.
+        PanelsAhead.After(this, PanelNames.LevelPanel, nameof(SettingPanel));
     }
 }

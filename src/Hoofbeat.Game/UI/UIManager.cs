@@ -121,6 +121,21 @@ public sealed class UIManager
         return panel;
     }
 
+    /// <summary>
+    /// Builds the panel's object tree on a worker, where scenes are built ahead, so its first show only
+    /// brings it to life: its creation calls (and the host query they send) stay where the show is.
+    /// </summary>
+    public void BuildAhead(string name)
+    {
+        // One still closing goes once closed, so the next show builds anew.
+        var reused = panelDic.TryGetValue(name, out var live) && !live.IsClosing;
+        if (_engine.SceneManager.BuildsAhead && !reused
+            && _engine.Assets.Load<Template>(TemplatePrefix + name) is { } template)
+        {
+            template.BuildAhead(_engine);
+        }
+    }
+
     /// <summary>Closes and then destroys the panel; nothing for a panel never shown or already closing.</summary>
     public void HidePanel(string name)
     {

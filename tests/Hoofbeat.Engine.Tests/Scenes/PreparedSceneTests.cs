@@ -186,4 +186,37 @@ public class PreparedSceneTests
         Assert.Single(h.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Scene Second failed to build"));
         Assert.Equal(2, builds.Count["Second"]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_straight_into_a_scene_waits_for_its_build_keeps_it_and_opens_the_same_scene(bool ahead)
+    {
+        using var gate = new ManualResetEventSlim();
+        var builds = new Builds { FailWhen = name => name == "Second" && ahead && !gate.Wait(TimeSpan.FromSeconds(10)) };
+        using var h = Harness(builds, ahead);
+        var scenes = h.Engine.SceneManager;
+
+        scenes.StartAt("Second");
+        Assert.Equal(ahead, scenes.IsBuildingAhead);
+        // The first scene's own guess at what comes next does not displace the build asked for.
+        scenes.PrepareScene("Third");
+        gate.Set();
+        var waited = 0;
+        while (scenes.IsBuildingAhead && waited++ < 1000)
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.False(scenes.IsBuildingAhead);
+        Assert.Equal("First", h.ActiveScene);
+        h.Frame();
+
+        Assert.Equal("Second", h.ActiveScene);
+        Assert.Equal("SecondThing@<6, 2, 3>/Child:True", Shape(h));
+        Assert.Equal(["create", "enable"], h.Find<Noted>()!.Calls);
+        var run = Assert.Single(builds.Runs);
+        Assert.Equal("Second", run.Scene);
+        Assert.Equal(ahead, run.Thread != Environment.CurrentManagedThreadId);
+    }
 }

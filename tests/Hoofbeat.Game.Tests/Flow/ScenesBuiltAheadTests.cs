@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Text;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
+using Hoofbeat.Game.UI.Results;
+using Hoofbeat.Game.UI.Rewards;
+using Hoofbeat.Game.UI.Menu;
 using Hoofbeat.Testing;
 
 namespace Hoofbeat.Game.Tests.Flow;
@@ -73,7 +78,8 @@ public class ScenesBuiltAheadTests
         h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
         h.Step(1f);
-        return Fingerprint(h);
+        // The game panel is built ahead too; its creation still asks the host at the same point.
+        return Fingerprint(h) + "#sent\n" + string.Join("\n", h.Host.Sent);
     }
 
     /// <summary>The vehicle game from its splash to its menu, then in the background to Level15 and a second of it.</summary>
@@ -131,5 +137,106 @@ public class ScenesBuiltAheadTests
         var inPlace = Level1ToGameOver(ahead: false);
         Assert.Contains("#" + SceneNames.GameOver, inPlace);
         Assert.Equal(inPlace, Level1ToGameOver(ahead: true));
+    }
+
+    /// <summary>
+    /// The shell's menu, one of its buttons tapped and the card it opens a second up. What is live, and
+    /// what the host was sent in what order, follow; built ahead, the card must wait unplaced until the tap.
+    /// </summary>
+    private static (string Live, string Sent) MenuToPanel(bool ahead, string panel)
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.MenuScene, 10f));
+        h.Step(1f);
+        var template = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + panel)!;
+        Assert.Equal(ahead, template.HasCopyAhead);
+        Assert.False(UIManager.Instance.panelDic.ContainsKey(panel));
+
+        var main = UIManager.Instance.GetPanel<MainPanel>()!;
+        TapAt(h, (panel == nameof(LevelPanel) ? main.playBtn : main.settingBtn)!.RectTransform);
+        h.Step(1f);
+        Assert.True(UIManager.Instance.IsShown(panel));
+        Assert.False(template.HasCopyAhead);
+        return (Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Theory]
+    [InlineData(nameof(LevelPanel))]
+    [InlineData(nameof(SettingPanel))]
+    public void A_menu_card_built_ahead_opens_the_same_and_the_host_hears_the_same_in_order(string panel)
+    {
+        var inPlace = MenuToPanel(ahead: false, panel);
+        Assert.Contains(panel, inPlace.Live);
+        Assert.Contains("onChannelInfo", inPlace.Sent);
+        var ahead = MenuToPanel(ahead: true, panel);
+        Assert.Equal(inPlace.Live, ahead.Live);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
+    }
+
+    /// <summary>The vehicle game started straight into Level5, as the window's start option does, then two seconds of it.</summary>
+    private static (string Live, string Sent) StraightIntoLevel5(bool ahead)
+    {
+        using var h = GameHarness.ForVehicle();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Engine.SceneManager.StartAt(SceneNames.Level(5));
+        Assert.True(SpinWait.SpinUntil(() => !h.Engine.SceneManager.IsBuildingAhead, TimeSpan.FromSeconds(20)));
+        h.Frame();
+        Assert.Equal(SceneNames.Level(5), h.ActiveScene);
+        h.Step(2f);
+        return (Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Fact]
+    public void A_level_started_straight_into_is_the_same_built_ahead_and_the_host_hears_the_same()
+    {
+        var inPlace = StraightIntoLevel5(ahead: false);
+        Assert.Contains("#" + SceneNames.Level(5), inPlace.Live);
+        var ahead = StraightIntoLevel5(ahead: true);
+        Assert.Equal(inPlace.Live, ahead.Live);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
+    }
+
+    private static void TapAt(GameHarness h, Engine.UI.RectTransform rect)
+    {
+        var at = rect.ScreenPosition;
+        h.Tap(at.X * GameHarness.ReferenceWidth / h.Engine.Device.ScreenWidth, at.Y * GameHarness.ReferenceHeight / h.Engine.Device.ScreenHeight);
+    }
+
+    /// <summary>Level 1 begun, paused with the key and resumed, then left to run out of time: the pause and lost cards in turn.</summary>
+    private static (string Paused, string Lost, string Sent) PausedThenLost(bool ahead)
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Frame();
+        BrawnManager.Instance.tempLevelId = 1;
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        h.Step(0.5f);
+        TapAt(h, UIManager.Instance.GetPanel<MsgPanel>()!.okBtm!.RectTransform);
+        h.Step(0.5f);
+        var pause = h.Engine.Assets.Load<Engine.Assets.Template>(UIManager.TemplatePrefix + nameof(PausePanel))!;
+        Assert.Equal(ahead, pause.HasCopyAhead);
+
+        h.PressKey(Key.P);
+        h.Step(1f);
+        Assert.True(UIManager.Instance.IsShown<PausePanel>());
+        var paused = Fingerprint(h);
+        TapAt(h, UIManager.Instance.GetPanel<PausePanel>()!.resumeBtn!.RectTransform);
+        Assert.True(h.StepUntil(() => UIManager.Instance.IsShown<LostPanel>(), 400f));
+        h.Step(1f);
+        return (paused, Fingerprint(h), string.Join("\n", h.Host.Sent));
+    }
+
+    [Fact]
+    public void The_pause_and_lost_cards_built_while_the_level_plays_open_the_same_and_the_host_hears_the_same()
+    {
+        var inPlace = PausedThenLost(ahead: false);
+        Assert.Contains("PausePanel", inPlace.Paused);
+        Assert.Contains("LostPanel", inPlace.Lost);
+        var ahead = PausedThenLost(ahead: true);
+        Assert.Equal(inPlace.Paused, ahead.Paused);
+        Assert.Equal(inPlace.Lost, ahead.Lost);
+        Assert.Equal(inPlace.Sent, ahead.Sent);
     }
 }
