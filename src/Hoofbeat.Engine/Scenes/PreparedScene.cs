@@ -42,6 +42,10 @@ internal sealed class PreparedScene
     public IReadOnlyList<Core.SceneObject> BuiltRoots =>
         _build.IsCompletedSuccessfully ? _build.Result.Roots : [];
 
+    /// <summary>The switched-off objects the built scene shows once it begins; empty until it is built.</summary>
+    public IReadOnlyList<Core.SceneObject> BuiltShownAtStart =>
+        _build.IsCompletedSuccessfully ? _build.Result.ShownAtStart : [];
+
     /// <summary>
     /// The built scene, once the worker is done; null when the build threw, so the caller builds it
     /// again in place and reports the failure as any build would.

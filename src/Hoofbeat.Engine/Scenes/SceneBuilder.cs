@@ -7,6 +7,7 @@ namespace Hoofbeat.Engine.Scenes;
 public sealed class SceneBuilder
 {
     private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _shownAtStart = new();
 
     internal SceneBuilder(GameEngine engine, string sceneName)
     {
@@ -21,6 +22,15 @@ public sealed class SceneBuilder
     public AssetLibrary Assets => Engine.Assets;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// Objects built switched off that the scene switches on as it begins (the course and the cars a
+    /// level picks from): a window uploads their meshes with the rest while a loading screen shows.
+    /// </summary>
+    public IReadOnlyList<SceneObject> ShownAtStart => _shownAtStart;
+
+    /// <summary>Marks a switched-off object as one the scene shows once it begins; see <see cref="ShownAtStart"/>.</summary>
+    public void ShowsAtStart(SceneObject obj) => _shownAtStart.Add(obj);
 
     public SceneObject Add(SceneObject root)
     {

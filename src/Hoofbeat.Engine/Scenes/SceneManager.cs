@@ -48,6 +48,12 @@ public sealed class SceneManager
     public IReadOnlyList<SceneObject> PreparedRoots => _prepared?.BuiltRoots ?? [];
 
     /// <summary>
+    /// Objects of the scene built ahead that are off now and switched on as it begins (see
+    /// <see cref="SceneBuilder.ShownAtStart"/>); empty otherwise. Look, do not change.
+    /// </summary>
+    public IReadOnlyList<SceneObject> PreparedShownAtStart => _prepared?.BuiltShownAtStart ?? [];
+
+    /// <summary>
     /// Starts building the scene <paramref name="name"/> ahead, for a load of it that follows (a
     /// loading screen asks for the scene it leads to). Any other scene prepared is dropped.
     /// </summary>

@@ -36,13 +36,14 @@ public static class VehicleLevels
         var layout = CourseLayout.Walk(plan.Legs);
         CourseGround.AddGround(scene, layout);
         var info = AddCourse(scene, plan, layout);
+        scene.ShowsAtStart(scene.Roots[^1]);
 
         // The HUD picks by the stored level; every slot carries this scene's course, so it is the one played.
         var infos = new LevelInfo?[LevelPlans.All.Length];
         Array.Fill(infos, info);
         var starts = new CourseLayout[LevelPlans.All.Length];
         Array.Fill(starts, layout);
-        AddHud(scene, infos, starts);
+        AddHud(scene, infos, starts, carsShownAtStart: true);
     }
 
     /// <summary>
@@ -67,7 +68,7 @@ public static class VehicleLevels
             layouts[plan.Number - 1] = layout;
         }
 
-        AddHud(scene, infos, layouts);
+        AddHud(scene, infos, layouts, carsShownAtStart: false);
     }
 
     private static LevelSceneKeys Common(SceneBuilder scene, int level)
@@ -91,12 +92,18 @@ public static class VehicleLevels
         return info;
     }
 
-    private static void AddHud(SceneBuilder scene, LevelInfo?[] infos, CourseLayout[] layouts)
+    // A scene of one course shows one of its few cars at once; the fifteen-course scene is left to
+    // upload what it switches on when first drawn.
+    private static void AddHud(SceneBuilder scene, LevelInfo?[] infos, CourseLayout[] layouts, bool carsShownAtStart)
     {
         var fleet = new SceneObject?[LevelFleet.Count];
         for (var slot = 0; slot < fleet.Length; slot++)
         {
             fleet[slot] = scene.Add(LevelFleet.Build(slot));
+            if (carsShownAtStart)
+            {
+                scene.ShowsAtStart(fleet[slot]!);
+            }
         }
 
         var hudObject = scene.Add(HudName);
