@@ -60,8 +60,19 @@ public sealed class VolumeLink
     {
         var music = Stored(SavedKeys.MusicValue);
         var sound = Stored(SavedKeys.SoundValue);
-        _settings.Update(s => s with { MusicVolume = music, SoundVolume = sound });
+        // A level saves every second; most saves leave the volumes as they were, and a changed copy
+        // of the settings is garbage.
+        if (music.Equals(_settings.Current.MusicVolume) && sound.Equals(_settings.Current.SoundVolume))
+        {
+            return;
+        }
+
+        Apply(music, sound);
     }
+
+    // Apart, so the lambda's captured pair is made only when something changed.
+    private void Apply(float music, float sound) =>
+        _settings.Update(s => s with { MusicVolume = music, SoundVolume = sound });
 
     // Read as the game reads it: a missing or unusable value is the game's default.
     private float Stored(string key)

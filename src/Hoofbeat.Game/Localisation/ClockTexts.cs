@@ -19,8 +19,18 @@ public static class ClockTexts
     private static string[]? _unpadded;
 
     /// <summary>"1:05".</summary>
-    public static string Clock(int whole) =>
-        Cached(MinutesAndSeconds, whole, static w => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", w / 60, w % 60));
+    public static string Clock(int whole)
+    {
+        // A countdown's last minute reads in seconds; those texts are made with its first clock text.
+        if ((uint)whole < Kept && MinutesAndSeconds[whole] is null)
+        {
+            _ = Seconds(Language.Chinese, 59);
+            _ = Seconds(Language.English, 59);
+            _ = HudSeconds(59);
+        }
+
+        return Cached(MinutesAndSeconds, whole, static w => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", w / 60, w % 60));
+    }
 
     /// <summary>"45 s" or "45秒", as <see cref="PlayerTexts.Seconds(Language, int)"/> writes it.</summary>
     public static string Seconds(Language language, int whole) => language == Language.Chinese
@@ -64,6 +74,12 @@ public static class ClockTexts
             return make(whole);
         }
 
-        return kept[whole] ??= make(whole);
+        // A clock counts down from the first time it shows, so the times below it are made with it.
+        for (var w = whole; w >= 0 && kept[w] is null; w--)
+        {
+            kept[w] = make(w);
+        }
+
+        return kept[whole]!;
     }
 }

@@ -83,6 +83,42 @@ public class DrawBatchesTests
     }
 
     [Fact]
+    public void Regrouping_frame_after_frame_within_the_reserve_allocates_nothing()
+    {
+        // Each frame the groups fall differently: a big group where a small one was before, a
+        // group first seen late, more groups than before. None of it may grow anything.
+        string[] frames = ["abbbbbbbbbbbbbbbbbbbbt", "bbbbbbbbbbbbbbbbbbbbbasotu", "aaaaaaaaaaaaaaaaaaaaaaaaaaaa", "abstou", "uuuuuuuuuuuuuuuuuutttttttttt"];
+        var batches = new DrawBatches();
+        batches.Reserve(frames.Max(f => f.Length));
+        Fill(batches, frames[0]);
+        _ = batches[0];
+        batches.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 20; round++)
+        {
+            foreach (var frame in frames)
+            {
+                Fill(batches, frame);
+                for (var g = 0; g < batches.Count; g++)
+                {
+                    _ = batches[g].Span;
+                }
+
+                batches.Clear();
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // And the groups are still right after all that reuse.
+        Fill(batches, "bbbbbbbbbbbbbbbbbbbbbasotu");
+        Assert.Equal(6, batches.Count);
+        Assert.Equal(21, batches[0].Span.Length);
+        Assert.Equal(21f, batches[1].Span[0].M14);
+    }
+
+    [Fact]
     public void Keys_differ_by_texture_and_mesh_identity_not_by_equal_contents()
     {
         var twin = new EngineTexture("bricks", 2, 2);
@@ -91,6 +127,14 @@ public class DrawBatchesTests
         Assert.Equal(sameTexture.GetHashCode(), new BatchKey(Cone, Bricks, Plain, true).GetHashCode());
         Assert.NotEqual(sameTexture, new BatchKey(Cone, twin, Plain, true));
         Assert.NotEqual(sameTexture, new BatchKey(new GpuMesh(default, default, null), Bricks, Plain, true));
+    }
+
+    private static void Fill(DrawBatches batches, string list)
+    {
+        for (var i = 0; i < list.Length; i++)
+        {
+            batches.Add(Looks[list[i]], Marked(i));
+        }
     }
 
     // A placement told apart by its X translation (column-vector: the last column), tinted as the painter does.

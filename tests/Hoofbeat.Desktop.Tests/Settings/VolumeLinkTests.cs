@@ -108,4 +108,26 @@ public sealed class VolumeLinkTests : IDisposable
         var saved = SettingsFile.Read(_folder.File).Settings;
         Assert.Equal((0.2f, 0.8f), (saved.MusicVolume, saved.SoundVolume));
     }
+
+    [Fact]
+    public void A_save_that_leaves_the_volumes_alone_allocates_nothing()
+    {
+        // A level saves its clock every second; the link looks at each save.
+        var store = new MemoryStore();
+        var link = new VolumeLink(store, _folder.Open());
+        link.Start();
+        store.SetFloat(SavedKeys.MusicValue, 0.3f);
+        store.Flush();
+        link.AfterFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            store.SetInt("level clock", i);
+            store.Flush();
+            link.AfterFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

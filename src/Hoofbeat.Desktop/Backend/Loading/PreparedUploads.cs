@@ -8,9 +8,10 @@ namespace Hoofbeat.Desktop.Backend.Loading;
 /// <summary>
 /// Uploads the meshes and textures of a scene built ahead a few per frame while the loading screen
 /// shows, so its first frame finds them on the GPU. Only what will be switched on is walked: parts a
-/// scene keeps off until later (the levels a loader picks from) are uploaded when first drawn.
+/// scene keeps off until later (the levels a loader picks from) are uploaded when first drawn. Each
+/// renderer walked also gets its placement, so the switching frame makes none.
 /// </summary>
-internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads textures)
+internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads textures, Action<MeshRenderer> placed)
 {
     /// <summary>Renderers looked at per frame: enough to be done within a loading screen, few enough not to be seen.</summary>
     public const int RenderersPerFrame = 12;
@@ -51,6 +52,7 @@ internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads texture
                 {
                     meshes.TryGet(mesh, out _);
                     textures.Get(renderer.SharedMaterial?.Texture);
+                    placed(renderer);
                     budget--;
                 }
             }

@@ -2,19 +2,18 @@ using System.Numerics;
 
 namespace Hoofbeat.Desktop.Backend.World;
 
-/// <summary>One group: its key and its members' model matrices.</summary>
+/// <summary>One group: its key and its members' model matrices, a stretch of the set's shared array.</summary>
 internal sealed class DrawBatch
 {
-    private Matrix4x4[] _models = new Matrix4x4[8];
+    private Matrix4x4[] _models = [];
+    private int _offset;
 
     public BatchKey Key { get; private set; }
 
     public int Count { get; private set; }
 
-    /// <summary>The backing array, valid up to <see cref="Count"/>; handed to the GPU as it stands.</summary>
-    public Matrix4x4[] Models => _models;
-
-    public ReadOnlySpan<Matrix4x4> Span => _models.AsSpan(0, Count);
+    /// <summary>The members in list order; handed to the GPU as they stand.</summary>
+    public ReadOnlySpan<Matrix4x4> Span => _models.AsSpan(_offset, Count);
 
     internal void Start(in BatchKey key)
     {
@@ -22,13 +21,11 @@ internal sealed class DrawBatch
         Count = 0;
     }
 
-    internal void Add(in Matrix4x4 model)
-    {
-        if (Count == _models.Length)
-        {
-            Array.Resize(ref _models, _models.Length * 2);
-        }
+    internal void Join() => Count++;
 
-        _models[Count++] = model;
+    internal void Place(Matrix4x4[] models, int offset)
+    {
+        _models = models;
+        _offset = offset;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class MeshContent
         Hash = HashOf(mesh);
     }
 
-    public int Hash { get; }
+    public int Hash { get; private set; }
 
     public ReadOnlySpan<Vector3> Vertices => _vertices;
 
@@ -43,6 +43,20 @@ internal sealed class MeshContent
         hash.Add(mesh.UvSpan.Length);
         hash.AddBytes(MemoryMarshal.AsBytes(mesh.TriangleSpan));
         return hash.ToHashCode();
+    }
+
+    /// <summary>As many vertices, normals and texture coordinates, and the same triangles.</summary>
+    public bool SameLayout(EngineMesh mesh) =>
+        mesh.VertexSpan.Length == _vertices.Length && mesh.NormalSpan.Length == _normals.Length
+        && mesh.UvSpan.Length == _uv.Length && mesh.TriangleSpan.SequenceEqual(_triangles);
+
+    /// <summary>Takes the mesh's data into the arrays already held; call only when <see cref="SameLayout"/>.</summary>
+    public void Refresh(EngineMesh mesh)
+    {
+        mesh.VertexSpan.CopyTo(_vertices);
+        mesh.NormalSpan.CopyTo(_normals);
+        mesh.UvSpan.CopyTo(_uv);
+        Hash = HashOf(mesh);
     }
 
     /// <summary>Bit for bit the same data, so the same pixels.</summary>

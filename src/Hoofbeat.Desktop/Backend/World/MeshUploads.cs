@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Numerics;
 using EngineMesh = Hoofbeat.Engine.Rendering.Mesh;
 using Raylib_cs;
 
@@ -9,6 +11,11 @@ namespace Hoofbeat.Desktop.Backend.World;
 /// </summary>
 internal sealed class MeshUploads : IDisposable
 {
+    // The vertex buffers raylib made for an upload, by their place in its buffer list.
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int NormalBuffer = 2;
+
     private readonly Dictionary<EngineMesh, (GpuMesh Shared, int Version)> _uploads = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, List<GpuMesh>> _byContent = new();
 
@@ -23,6 +30,14 @@ internal sealed class MeshUploads : IDisposable
                 return shared.Content is not null;
             }
 
+            // A shape bent in place (a dent) keeps its buffers: only the vertices go up again.
+            if (UpdateInPlace(entry.Shared, mesh))
+            {
+                _uploads[mesh] = (entry.Shared, mesh.Version);
+                shared = entry.Shared;
+                return true;
+            }
+
             Release(entry.Shared);
         }
 
@@ -33,6 +48,15 @@ internal sealed class MeshUploads : IDisposable
 
     public void Dispose()
     {
+        foreach (var (shared, _) in _uploads.Values)
+        {
+            if (shared.Alone && shared.Users > 0)
+            {
+                shared.Users = 0;
+                Raylib.UnloadMesh(shared.Gpu);
+            }
+        }
+
         foreach (var list in _byContent.Values)
         {
             foreach (var shared in list)
@@ -77,6 +101,64 @@ internal sealed class MeshUploads : IDisposable
         return made;
     }
 
+    /// <summary>
+    /// Rewrites the GPU buffers of a shape no other mesh shares when only its vertices moved. It leaves
+    /// the content index first: a dented car is one of a kind, and its new data would need a new list
+    /// under its new hash every time.
+    /// </summary>
+    private bool UpdateInPlace(GpuMesh shared, EngineMesh mesh)
+    {
+        if (shared.Users != 1 || shared.Content is not { } content || !content.SameLayout(mesh))
+        {
+            return false;
+        }
+
+        if (!shared.Alone)
+        {
+            if (_byContent.TryGetValue(content.Hash, out var list))
+            {
+                list.Remove(shared);
+                if (list.Count == 0)
+                {
+                    _byContent.Remove(content.Hash);
+                }
+            }
+
+            shared.Alone = true;
+        }
+
+        content.Refresh(mesh);
+        var vertices = mesh.VertexSpan;
+        var converted = ArrayPool<Vector3>.Shared.Rent(vertices.Length);
+        var uv = ArrayPool<Vector2>.Shared.Rent(vertices.Length);
+        try
+        {
+            var positions = converted.AsSpan(0, vertices.Length);
+            var coordinates = uv.AsSpan(0, vertices.Length);
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                (positions[i], _, coordinates[i]) = Vertex(vertices, mesh.NormalSpan, mesh.UvSpan, i);
+            }
+
+            shared.Bounds = Aabb.Of(positions);
+            Raylib.UpdateMeshBuffer(shared.Gpu, PositionBuffer, (ReadOnlySpan<Vector3>)positions, 0);
+            Raylib.UpdateMeshBuffer(shared.Gpu, TexCoordBuffer, (ReadOnlySpan<Vector2>)coordinates, 0);
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                (_, positions[i], _) = Vertex(vertices, mesh.NormalSpan, mesh.UvSpan, i);
+            }
+
+            Raylib.UpdateMeshBuffer(shared.Gpu, NormalBuffer, (ReadOnlySpan<Vector3>)positions, 0);
+        }
+        finally
+        {
+            ArrayPool<Vector3>.Shared.Return(converted);
+            ArrayPool<Vector2>.Shared.Return(uv);
+        }
+
+        return true;
+    }
+
     private void Release(GpuMesh shared)
     {
         if (shared.Content is not { } content || --shared.Users > 0)
@@ -85,7 +167,7 @@ internal sealed class MeshUploads : IDisposable
         }
 
         Raylib.UnloadMesh(shared.Gpu);
-        if (_byContent.TryGetValue(content.Hash, out var list))
+        if (!shared.Alone && _byContent.TryGetValue(content.Hash, out var list))
         {
             list.Remove(shared);
             if (list.Count == 0)

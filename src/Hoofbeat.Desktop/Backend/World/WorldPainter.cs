@@ -23,11 +23,20 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     private readonly TextureUploads _textures = new();
     private readonly ConditionalWeakTable<MeshRenderer, RendererPlacement> _placements = new();
     private readonly DrawBatches _batches = new();
+    private readonly Stack<RendererPlacement> _sparePlacements = new();
+    private bool _sparesRanOut = true;
     private LitShader? _shader;
     private LitShader? _instanced;
     private Material _material;
     private bool _unbatchedUntold;
     private Loading.PreparedUploads? _prepared;
+
+    /// <summary>
+    /// Placements kept for renderers switched on in play (bunting hung at the end of a level's opening
+    /// flight), so those frames allocate none. They are made in a frame that ran out of them, which is
+    /// a frame switching many renderers on: a load, when a few more objects go unnoticed.
+    /// </summary>
+    public const int SparePlacements = 64;
 
     /// <summary>Before the canvases, which paint at higher orders.</summary>
     public int Order => -100;
@@ -42,7 +51,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         Stats.Reset();
-        (_prepared ??= new Loading.PreparedUploads(_meshes, _textures)).Advance(engine.SceneManager);
+        (_prepared ??= new Loading.PreparedUploads(_meshes, _textures, r => PlacementOf(r))).Advance(engine.SceneManager);
         var box = Letterbox.Fit(screenWidth, screenHeight);
         LetterboxView.Begin(box);
         Recorder?.BeginBox(box);
@@ -55,6 +64,8 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             LetterboxView.End();
             Recorder?.EndBox();
         }
+
+        TopUpSparePlacements();
     }
 
     private void PaintWorld(GameEngine engine, Letterbox box)
@@ -152,6 +163,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         Recorder?.Begin3D(view, box);
         var frustum = Frustum.Of(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         var renderers = world.Renderers;
+        _batches.Reserve(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -160,7 +172,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
                 continue;
             }
 
-            var placement = _placements.GetOrCreateValue(r);
+            var placement = PlacementOf(r);
             placement.Update(r.Transform.LocalToWorld, mesh, shared.Bounds);
             if (frustum.Excludes(placement.WorldBounds))
             {
@@ -191,6 +203,36 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         Recorder?.End3D();
     }
 
+    private RendererPlacement PlacementOf(MeshRenderer renderer)
+    {
+        if (!_placements.TryGetValue(renderer, out var placement))
+        {
+            if (!_sparePlacements.TryPop(out placement))
+            {
+                placement = new RendererPlacement();
+                _sparesRanOut = true;
+            }
+
+            _placements.Add(renderer, placement);
+        }
+
+        return placement;
+    }
+
+    private void TopUpSparePlacements()
+    {
+        if (!_sparesRanOut)
+        {
+            return;
+        }
+
+        _sparesRanOut = false;
+        while (_sparePlacements.Count < SparePlacements)
+        {
+            _sparePlacements.Push(new RendererPlacement());
+        }
+    }
+
     private void DrawBatched()
     {
         for (var i = 0; i < _batches.Count; i++)
@@ -198,7 +240,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
             var batch = _batches[i];
             if (batch.Count == 1)
             {
-                var model = InstanceTint.Without(batch.Models[0], out var colour);
+                var model = InstanceTint.Without(batch.Span[0], out var colour);
                 DrawOne(batch.Key, colour, model);
             }
             else
@@ -227,7 +269,7 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
         var shader = _instanced!;
         UseLook(shader, batch.Key);
         _material.Shader = shader.Shader;
-        fixed (Matrix4x4* models = batch.Models)
+        fixed (Matrix4x4* models = batch.Span)
         {
             Raylib.DrawMeshInstanced(gpu, _material, models, batch.Count);
         }
