@@ -141,8 +141,15 @@ public sealed class DesktopApp : IDisposable
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
         _engine.SceneManager.BuildsAhead = true;
         StartEngine();
-        // Started straight into a scene, the first one shows while that scene is built ahead.
+        // Started straight into a scene, the first one shows while that scene is built ahead and its
+        // meshes go to the GPU, so its first frame neither builds nor uploads it.
         while (_engine.SceneManager.IsBuildingAhead && !window.ShouldClose)
+        {
+            window.Paint(_engine);
+        }
+
+        window.Paint(_engine);
+        while (window.IsUploadingAhead && !window.ShouldClose)
         {
             window.Paint(_engine);
         }

@@ -58,6 +58,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Another layer over the game's own, such as the host's overlays.</summary>
     public void AddPainter(IPainter painter) => _window.AddPainter(painter);
 
+    /// <inheritdoc cref="RaylibWindow.IsUploadingAhead"/>
+    public bool IsUploadingAhead => _window.IsUploadingAhead;
+
     /// <summary>A canvas on this window for painters that draw flat shapes and text.</summary>
     public IOverlayCanvas CreateOverlayCanvas() => new RaylibOverlayCanvas();
 

@@ -9,4 +9,7 @@ public interface IPainter : IDisposable
     int Order { get; }
 
     void Paint(GameEngine engine, int screenWidth, int screenHeight);
+
+    /// <summary>Whether it still has uploads to make for a scene built ahead.</summary>
+    bool IsUploadingAhead => false;
 }

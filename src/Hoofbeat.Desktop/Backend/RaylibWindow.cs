@@ -94,6 +94,23 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took, as the window measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
+    /// <summary>Whether a painter still has uploads to make for the scene built ahead.</summary>
+    public bool IsUploadingAhead
+    {
+        get
+        {
+            foreach (var painter in _painters)
+            {
+                if (painter.IsUploadingAhead)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void AddPainter(IPainter painter)
     {
         _painters.Add(painter);

@@ -21,6 +21,9 @@ internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads texture
     private readonly Stack<SceneObject> _shownAtStart = new();
     private IReadOnlyList<SceneObject>? _roots;
 
+    /// <summary>Whether the scene built ahead, as last looked at, still has renderers to walk.</summary>
+    public bool IsUploading => _open.Count > 0 || _shownAtStart.Count > 0;
+
     /// <summary>Call once a frame, while the GPU is ready to take uploads.</summary>
     public void Advance(SceneManager scenes)
     {
