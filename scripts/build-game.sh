@@ -1,18 +1,32 @@
 #!/usr/bin/env bash
 # Builds the desktop program for playing and prints the path of its Hoofbeat.dll.
 #
-# It is published with its code compiled ahead of time (ReadyToRun, for this machine's runtime), so
-# the first use of each method (a level's first frame, the first crash, the first head-butt) does not
-# wait for the JIT; hot methods are still recompiled in the background as usual. Where that cannot
-# be done (the compiler package cannot be fetched), it falls back to the plain Release build.
+# It is published with its code and the runtime's own libraries compiled ahead of time together
+# (ReadyToRun, one composite image, with the runtime beside it), so the first use of each method (a
+# level's first frame, the first crash, the first head-butt) does not wait for the JIT. One image
+# also holds the generic collections made over the game's own types, which a build of the game alone
+# leaves to the JIT. Hot methods are still recompiled in the background as usual. Where that cannot
+# be done (a package cannot be fetched), it falls back to the game alone compiled ahead, then to the
+# plain Release build. `dotnet` runs either: a program with its own runtime beside it uses that one.
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
 
 mkdir -p "$here/out"
 out="$here/out/game"
+log="$here/out/build-game.log"
+rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+if dotnet publish src/Hoofbeat.Desktop -c Release -r "$rid" --self-contained true \
+     -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out" -v quiet -nologo >"$log" 2>&1; then
+  echo "$out/Hoofbeat.dll"
+  exit 0
+fi
+
+# What the failed attempt left would be taken for the runtime.
+rm -rf "$out"
 if dotnet publish src/Hoofbeat.Desktop -c Release --use-current-runtime --self-contained false \
-     -p:PublishReadyToRun=true -o "$out" -v quiet -nologo >"$here/out/build-game.log" 2>&1; then
+     -p:PublishReadyToRun=true -o "$out" -v quiet -nologo >>"$log" 2>&1; then
+  echo "Compiling the runtime ahead with the game failed (see out/build-game.log); the game alone is." >&2
   echo "$out/Hoofbeat.dll"
   exit 0
 fi
