@@ -16,6 +16,18 @@ mkdir -p "$here/out"
 out="$here/out/game"
 log="$here/out/build-game.log"
 rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+stamp="$here/out/build-game.kind"
+
+# The two ahead-of-time kinds share the program's per-platform build folders, and what one left there
+# (the composite's stubs, say) would be taken up by the other: switching kinds starts them afresh.
+build_as() {
+  if [ "$(cat "$stamp" 2>/dev/null || true)" != "$1" ]; then
+    rm -rf "src/Hoofbeat.Desktop/obj/Release/net10.0/$rid" "src/Hoofbeat.Desktop/bin/Release/net10.0/$rid" "$out"
+  fi
+  echo "$1" >"$stamp"
+}
+
+build_as composite
 if dotnet publish src/Hoofbeat.Desktop -c Release -r "$rid" --self-contained true \
      -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out" -v quiet -nologo >"$log" 2>&1; then
   echo "$out/Hoofbeat.dll"
@@ -23,7 +35,8 @@ if dotnet publish src/Hoofbeat.Desktop -c Release -r "$rid" --self-contained tru
 fi
 
 # What the failed attempt left would be taken for the runtime.
-rm -rf "$out"
+echo failed >"$stamp"
+build_as game-only
 if dotnet publish src/Hoofbeat.Desktop -c Release --use-current-runtime --self-contained false \
      -p:PublishReadyToRun=true -o "$out" -v quiet -nologo >>"$log" 2>&1; then
   echo "Compiling the runtime ahead with the game failed (see out/build-game.log); the game alone is." >&2
