@@ -143,13 +143,7 @@ public sealed class DesktopApp : IDisposable
         StartEngine();
         // Started straight into a scene, the first one shows while that scene is built ahead and its
         // meshes go to the GPU, so its first frame neither builds nor uploads it.
-        while (_engine.SceneManager.IsBuildingAhead && !window.ShouldClose)
-        {
-            window.Paint(_engine);
-        }
-
-        window.Paint(_engine);
-        while (window.IsUploadingAhead && !window.ShouldClose)
+        while ((_engine.SceneManager.IsBuildingAhead || window.IsUploadingAhead(_engine)) && !window.ShouldClose)
         {
             window.Paint(_engine);
         }

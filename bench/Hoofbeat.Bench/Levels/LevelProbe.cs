@@ -21,18 +21,7 @@ public static class LevelProbe
     /// <param name="only">"shell" or "vehicle" for one level alone, e.g. to count instructions per level.</param>
     public static int Run(int frames, string? only = null)
     {
-        if (only is null or "shell")
-        {
-            using var shell = ShellLevelRig.Open(10);
-            Report("level 10", shell.Harness, shell.Frames, frames);
-        }
-
-        if (only is null or "vehicle")
-        {
-            using var vehicle = VehicleLevelRig.Open(15);
-            Report("Level15", vehicle.Harness, vehicle.Frames, frames);
-        }
-
+        FullestLevels.Each(only, (name, h, run) => Report(name, h, run, frames));
         return 0;
     }
 

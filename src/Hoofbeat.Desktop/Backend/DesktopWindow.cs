@@ -59,7 +59,7 @@ public sealed class DesktopWindow : IDisposable
     public void AddPainter(IPainter painter) => _window.AddPainter(painter);
 
     /// <inheritdoc cref="RaylibWindow.IsUploadingAhead"/>
-    public bool IsUploadingAhead => _window.IsUploadingAhead;
+    public bool IsUploadingAhead(GameEngine engine) => _window.IsUploadingAhead(engine);
 
     /// <summary>A canvas on this window for painters that draw flat shapes and text.</summary>
     public IOverlayCanvas CreateOverlayCanvas() => new RaylibOverlayCanvas();

@@ -11,5 +11,5 @@ public interface IPainter : IDisposable
     void Paint(GameEngine engine, int screenWidth, int screenHeight);
 
     /// <summary>Whether it still has uploads to make for a scene built ahead.</summary>
-    bool IsUploadingAhead => false;
+    bool IsUploadingAhead(GameEngine engine) => false;
 }

@@ -95,20 +95,17 @@ public sealed class RaylibWindow : IDisposable
     public float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>Whether a painter still has uploads to make for the scene built ahead.</summary>
-    public bool IsUploadingAhead
+    public bool IsUploadingAhead(GameEngine engine)
     {
-        get
+        foreach (var painter in _painters)
         {
-            foreach (var painter in _painters)
+            if (painter.IsUploadingAhead(engine))
             {
-                if (painter.IsUploadingAhead)
-                {
-                    return true;
-                }
+                return true;
             }
-
-            return false;
         }
+
+        return false;
     }
 
     public void AddPainter(IPainter painter)

@@ -159,14 +159,7 @@ public class HullRefreshTests
     [Fact]
     public void A_ray_meets_the_dented_face_where_it_now_is()
     {
-        using var h = GameHarness.ForScene(s =>
-        {
-            var car = s.Add("Car");
-            car.AddComponent<MeshHolder>().SharedMesh = MeshBuilder.Box(1f, 1f, 2f);
-            car.AddComponent<MeshCollider>().Convex = true;
-            car.AddComponent<PhysicsBody>().UseGravity = false;
-        });
-        h.Frame();
+        using var h = FloatingHull(MeshBuilder.Box(1f, 1f, 2f));
         var ahead = new Vector3(0f, 0f, 5f);
         Assert.True(h.Physics.Raycast(ahead, -Vector3.UnitZ, out var before));
         Assert.Equal(4f, before.Distance, 3);
@@ -220,14 +213,7 @@ public class HullRefreshTests
     [Fact]
     public void A_copy_of_a_hull_body_dents_its_own_hull()
     {
-        using var h = GameHarness.ForScene(s =>
-        {
-            var car = s.Add("Car");
-            car.AddComponent<MeshHolder>().SharedMesh = MeshBuilder.Box(1f, 1f, 2f);
-            car.AddComponent<MeshCollider>().Convex = true;
-            car.AddComponent<PhysicsBody>().UseGravity = false;
-        });
-        h.Frame();
+        using var h = FloatingHull(MeshBuilder.Box(1f, 1f, 2f));
         var original = h.FindObject("Car")!;
         var copy = h.Engine.Instantiate(original);
         copy.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -249,14 +235,7 @@ public class HullRefreshTests
     [InlineData(false)]
     public void A_mesh_with_no_volume_collides_as_nothing_and_says_so(bool flatFromTheStart)
     {
-        using var h = GameHarness.ForScene(s =>
-        {
-            var car = s.Add("Car");
-            car.AddComponent<MeshHolder>().SharedMesh = flatFromTheStart ? MeshBuilder.Plane(2f, 2f) : MeshBuilder.Box(1f, 1f, 1f);
-            car.AddComponent<MeshCollider>().Convex = true;
-            car.AddComponent<PhysicsBody>().UseGravity = false;
-        });
-        h.Frame();
+        using var h = FloatingHull(flatFromTheStart ? MeshBuilder.Plane(2f, 2f) : MeshBuilder.Box(1f, 1f, 1f));
         var collider = h.FindObject("Car")!.GetComponent<MeshCollider>()!;
         if (!flatFromTheStart)
         {
@@ -303,4 +282,18 @@ public class HullRefreshTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    /// <summary>A "Car" body without gravity whose convex collider is the hull of <paramref name="mesh"/>, one frame in.</summary>
+    private static GameHarness FloatingHull(Mesh mesh)
+    {
+        var h = GameHarness.ForScene(s =>
+        {
+            var car = s.Add("Car");
+            car.AddComponent<MeshHolder>().SharedMesh = mesh;
+            car.AddComponent<MeshCollider>().Convex = true;
+            car.AddComponent<PhysicsBody>().UseGravity = false;
+        });
+        h.Frame();
+        return h;
+    }
 }

@@ -21,8 +21,10 @@ internal sealed class PreparedUploads(MeshUploads meshes, TextureUploads texture
     private readonly Stack<SceneObject> _shownAtStart = new();
     private IReadOnlyList<SceneObject>? _roots;
 
-    /// <summary>Whether the scene built ahead, as last looked at, still has renderers to walk.</summary>
-    public bool IsUploading => _open.Count > 0 || _shownAtStart.Count > 0;
+    /// <summary>Whether the scene built ahead has renderers not yet walked, a newly built one included.</summary>
+    public bool IsUploading(SceneManager scenes) =>
+        _open.Count > 0 || _shownAtStart.Count > 0
+        || (scenes.PreparedRoots.Count > 0 && !ReferenceEquals(scenes.PreparedRoots, _roots));
 
     /// <summary>Call once a frame, while the GPU is ready to take uploads.</summary>
     public void Advance(SceneManager scenes)

@@ -113,46 +113,29 @@ internal sealed class MeshUploads : IDisposable
             return false;
         }
 
-        if (!shared.Alone)
-        {
-            if (_byContent.TryGetValue(content.Hash, out var list))
-            {
-                list.Remove(shared);
-                if (list.Count == 0)
-                {
-                    _byContent.Remove(content.Hash);
-                }
-            }
-
-            shared.Alone = true;
-        }
-
+        LeaveContentIndex(shared, content);
+        shared.Alone = true;
         content.Refresh(mesh);
-        var vertices = mesh.VertexSpan;
-        var converted = ArrayPool<Vector3>.Shared.Rent(vertices.Length);
-        var uv = ArrayPool<Vector2>.Shared.Rent(vertices.Length);
+        var count = mesh.VertexSpan.Length;
+        var positions = ArrayPool<Vector3>.Shared.Rent(count);
+        var normals = ArrayPool<Vector3>.Shared.Rent(count);
+        var uv = ArrayPool<Vector2>.Shared.Rent(count);
         try
         {
-            var positions = converted.AsSpan(0, vertices.Length);
-            var coordinates = uv.AsSpan(0, vertices.Length);
-            for (var i = 0; i < vertices.Length; i++)
+            for (var i = 0; i < count; i++)
             {
-                (positions[i], _, coordinates[i]) = Vertex(vertices, mesh.NormalSpan, mesh.UvSpan, i);
+                (positions[i], normals[i], uv[i]) = Vertex(mesh.VertexSpan, mesh.NormalSpan, mesh.UvSpan, i);
             }
 
-            shared.Bounds = Aabb.Of(positions);
-            Raylib.UpdateMeshBuffer(shared.Gpu, PositionBuffer, (ReadOnlySpan<Vector3>)positions, 0);
-            Raylib.UpdateMeshBuffer(shared.Gpu, TexCoordBuffer, (ReadOnlySpan<Vector2>)coordinates, 0);
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                (_, positions[i], _) = Vertex(vertices, mesh.NormalSpan, mesh.UvSpan, i);
-            }
-
-            Raylib.UpdateMeshBuffer(shared.Gpu, NormalBuffer, (ReadOnlySpan<Vector3>)positions, 0);
+            shared.Bounds = Aabb.Of(positions.AsSpan(0, count));
+            Raylib.UpdateMeshBuffer(shared.Gpu, PositionBuffer, (ReadOnlySpan<Vector3>)positions.AsSpan(0, count), 0);
+            Raylib.UpdateMeshBuffer(shared.Gpu, TexCoordBuffer, (ReadOnlySpan<Vector2>)uv.AsSpan(0, count), 0);
+            Raylib.UpdateMeshBuffer(shared.Gpu, NormalBuffer, (ReadOnlySpan<Vector3>)normals.AsSpan(0, count), 0);
         }
         finally
         {
-            ArrayPool<Vector3>.Shared.Return(converted);
+            ArrayPool<Vector3>.Shared.Return(positions);
+            ArrayPool<Vector3>.Shared.Return(normals);
             ArrayPool<Vector2>.Shared.Return(uv);
         }
 
@@ -167,6 +150,11 @@ internal sealed class MeshUploads : IDisposable
         }
 
         Raylib.UnloadMesh(shared.Gpu);
+        LeaveContentIndex(shared, content);
+    }
+
+    private void LeaveContentIndex(GpuMesh shared, MeshContent content)
+    {
         if (!shared.Alone && _byContent.TryGetValue(content.Hash, out var list))
         {
             list.Remove(shared);

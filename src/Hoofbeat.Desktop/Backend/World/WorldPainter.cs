@@ -47,7 +47,8 @@ public sealed class WorldPainter(IPainter? fallback = null) : IPainter
     /// <summary>Takes down this frame's draws when set.</summary>
     internal FrameRecorder? Recorder { get; set; }
 
-    public bool IsUploadingAhead => _prepared?.IsUploading ?? false;
+    public bool IsUploadingAhead(GameEngine engine) =>
+        _prepared?.IsUploading(engine.SceneManager) ?? engine.SceneManager.PreparedRoots.Count > 0;
 
     /// <summary>Paints into the letterbox only; the fallback gets the box as its whole screen.</summary>
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)

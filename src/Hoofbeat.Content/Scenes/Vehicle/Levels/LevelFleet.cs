@@ -82,21 +82,21 @@ public static class LevelFleet
         // The hull the car collides with is dented straight away from each hit, which keeps its nose
         // whole for the drives; the body a player sees crumples toward the middle instead, so a low hit
         // does not raise the bonnet into a wedge.
-        var hullDamage = vehicle.AddComponent<MeshDamage>();
-        hullDamage.optionalMeshList.Add(hull);
-        hullDamage.demolutionRange = 1.3f;
-        hullDamage.maxMoveDelta = 0.6f;
-        hullDamage.maxCollisionStrength = 12f;
-        var bodyDamage = vehicle.AddComponent<MeshDamage>();
-        bodyDamage.optionalMeshList.Add(Part(car, CarBuilder.ShellName));
-        bodyDamage.optionalMeshList.Add(Part(car, CarBuilder.CabinName));
-        bodyDamage.demolutionRange = 1.3f;
-        bodyDamage.maxMoveDelta = 0.3f;
-        bodyDamage.impactDirManipulator = 0.8f;
-        bodyDamage.maxCollisionStrength = 12f;
+        Dents(vehicle, maxMoveDelta: 0.6f, towardMiddle: 0f, hull);
+        Dents(vehicle, maxMoveDelta: 0.3f, towardMiddle: 0.8f, Part(car, CarBuilder.ShellName), Part(car, CarBuilder.CabinName));
         CarMarks.Add(vehicle);
         vehicle.SetActive(false);
         return vehicle;
+    }
+
+    private static void Dents(SceneObject vehicle, float maxMoveDelta, float towardMiddle, params MeshHolder[] parts)
+    {
+        var damage = vehicle.AddComponent<MeshDamage>();
+        damage.optionalMeshList.AddRange(parts);
+        damage.demolutionRange = 1.3f;
+        damage.maxMoveDelta = maxMoveDelta;
+        damage.impactDirManipulator = towardMiddle;
+        damage.maxCollisionStrength = 12f;
     }
 
     private static MeshHolder Part(SceneObject car, string name) => car.Transform.Find(name)!.Object.GetComponent<MeshHolder>()!;
