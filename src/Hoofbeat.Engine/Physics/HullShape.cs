@@ -14,6 +14,7 @@ internal sealed class HullShape : RigidBodyShape
 
     private JVector[] _points = [];
     private int _count;
+    private readonly SupportScan _scan = new();
     private JVector _boxMin;
     private JVector _boxMax;
     private JSymmetricMatrix _inertia;
@@ -37,6 +38,7 @@ internal sealed class HullShape : RigidBodyShape
     /// <summary>Works out the box, mass and inertia of the points written; false when they enclose no volume.</summary>
     public bool Update()
     {
+        _scan.Load(Points);
         if (_count < 4)
         {
             _mass = 0f;
@@ -59,25 +61,8 @@ internal sealed class HullShape : RigidBodyShape
 
     // Ties go to the later point, as they did in the hull this one replaced, so a box-like hull's
     // contacts fall on the same corners as before.
-    public override void SupportMap(in JVector direction, out JVector result)
-    {
-        var points = _points;
-        var best = 0;
-        var bestDot = float.NegativeInfinity;
-        float dx = direction.X, dy = direction.Y, dz = direction.Z;
-        for (var i = 0; i < _count; i++)
-        {
-            ref readonly var p = ref points[i];
-            var dot = p.X * dx + p.Y * dy + p.Z * dz;
-            if (dot >= bestDot)
-            {
-                bestDot = dot;
-                best = i;
-            }
-        }
-
-        result = _count > 0 ? points[best] : JVector.Zero;
-    }
+    public override void SupportMap(in JVector direction, out JVector result) =>
+        result = _count > 0 ? _scan.Furthest(direction) : JVector.Zero;
 
     // Any point inside serves; the centre of mass is inside a convex hull and already worked out.
     public override void GetCenter(out JVector point) => point = _centerOfMass;
