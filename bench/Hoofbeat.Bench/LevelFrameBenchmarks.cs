@@ -6,9 +6,12 @@ namespace Hoofbeat.Bench;
 /// <summary>
 /// One steady 1/60 s headless frame of each game's fullest level with a scripted player: the shell's
 /// level 10 with the goat walking and butting, and vehicle Level15 with the car driving among the
-/// traffic. Real time over the mean is the headless real-time factor.
+/// traffic. Real time over the mean is the headless real-time factor. The levels are played long enough
+/// first for the hot code to reach its optimised tier (about 30,000 frames, a few seconds), as it has
+/// in a player's session a few seconds in; the frames before are the warm-up, not the steady frame.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(ShippedRuntimeConfig))]
 public class LevelFrameBenchmarks
 {
     private ShellLevelRig _shell = null!;
@@ -19,8 +22,8 @@ public class LevelFrameBenchmarks
     {
         _shell = ShellLevelRig.Open(10);
         _vehicle = VehicleLevelRig.Open(15);
-        _shell.Frames(600);
-        _vehicle.Frames(600);
+        _shell.Frames(30_000);
+        _vehicle.Frames(30_000);
     }
 
     [GlobalCleanup]

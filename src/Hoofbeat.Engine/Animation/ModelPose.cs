@@ -18,6 +18,13 @@ public sealed class ModelPose
     // text, they are found again by reference, without hashing the text.
     private readonly Dictionary<string, PartPose> _byReference = new(ReferenceEqualityComparer.Instance);
 
+    // Clips ask for their parts in the same order sample after sample: the k-th name asked in a sample
+    // is first checked against the k-th of the sample before, which needs no lookup at all.
+    private const int MostRemembered = 64;
+    private string?[] _asked = new string?[8];
+    private PartPose?[] _askedParts = new PartPose?[8];
+    private int _askedCount;
+
     // Parts not turned or moved in the current sample are at rest; a part knows which sample set it.
     private int _sample;
 
@@ -77,7 +84,11 @@ public sealed class ModelPose
     }
 
     /// <summary>Every part back to rest, for the sample that follows.</summary>
-    public void Reset() => _sample++;
+    public void Reset()
+    {
+        _sample++;
+        _askedCount = 0;
+    }
 
     /// <summary>Ends a sample: the parts whose placement differs from the gathered pose take it.</summary>
     public void Apply()
@@ -93,6 +104,30 @@ public sealed class ModelPose
     }
 
     private PartPose? Find(string name)
+    {
+        var k = _askedCount++;
+        if (k < _asked.Length && ReferenceEquals(_asked[k], name))
+        {
+            return _askedParts[k];
+        }
+
+        var p = Look(name);
+        if (k >= _asked.Length && k < MostRemembered)
+        {
+            Array.Resize(ref _asked, Math.Min(MostRemembered, _asked.Length * 2));
+            Array.Resize(ref _askedParts, _asked.Length);
+        }
+
+        if (k < _asked.Length)
+        {
+            _asked[k] = name;
+            _askedParts[k] = p;
+        }
+
+        return p;
+    }
+
+    private PartPose? Look(string name)
     {
         if (_byReference.TryGetValue(name, out var p))
         {

@@ -58,6 +58,36 @@ public class ModelPoseTests
     }
 
     [Fact]
+    public void Parts_asked_for_in_another_order_or_by_another_name_are_still_the_parts_named()
+    {
+        var (pose, arm, leg) = Model();
+        var armRest = arm.LocalRotation;
+        Sample(pose, p =>
+        {
+            p.Offset("Arm", new Vector3(1, 0, 0));
+            p.Offset("Leg", new Vector3(0, 1, 0));
+        });
+
+        // The same names the other way round, then one unknown in the first place.
+        Sample(pose, p =>
+        {
+            p.Offset("Leg", new Vector3(0, 2, 0));
+            p.Offset("Arm", new Vector3(2, 0, 0));
+        });
+        Assert.Equal(new Vector3(2.3f, 1f, 0), arm.LocalPosition);
+        Assert.Equal(new Vector3(0, 1, 0), leg.LocalPosition);
+
+        Sample(pose, p =>
+        {
+            p.Offset("Tail", new Vector3(9, 9, 9));
+            p.Rotate(new string("Arm".AsSpan()), new Vector3(0, 30, 0));
+        });
+        Assert.Equal(new Vector3(0.3f, 1f, 0), arm.LocalPosition);
+        Assert.Equal(armRest * VectorMath.Euler(new Vector3(0, 30, 0)), arm.LocalRotation);
+        Assert.Equal(new Vector3(0, -1, 0), leg.LocalPosition);
+    }
+
+    [Fact]
     public void A_pose_that_stays_the_same_leaves_the_parts_untouched()
     {
         var (pose, arm, leg) = Model();
