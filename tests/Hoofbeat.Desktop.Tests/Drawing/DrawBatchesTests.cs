@@ -88,6 +88,27 @@ public class DrawBatchesTests
         // Each frame the groups fall differently: a big group where a small one was before, a
         // group first seen late, more groups than before. None of it may grow anything.
         string[] frames = ["abbbbbbbbbbbbbbbbbbbbt", "bbbbbbbbbbbbbbbbbbbbbasotu", "aaaaaaaaaaaaaaaaaaaaaaaaaaaa", "abstou", "uuuuuuuuuuuuuuuuuutttttttttt"];
+        void Play(DrawBatches batches, int rounds)
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                foreach (var frame in frames)
+                {
+                    Fill(batches, frame);
+                    for (var g = 0; g < batches.Count; g++)
+                    {
+                        _ = batches[g].Span;
+                    }
+
+                    batches.Clear();
+                }
+            }
+        }
+
+        // Every path once on a set of its own: the code's first compiling happens on whichever test
+        // thread gets there first, and is not the regrouping's doing.
+        Play(new DrawBatches(), 1);
+
         var batches = new DrawBatches();
         batches.Reserve(frames.Max(f => f.Length));
         Fill(batches, frames[0]);
@@ -95,19 +116,7 @@ public class DrawBatchesTests
         batches.Clear();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 0; round < 20; round++)
-        {
-            foreach (var frame in frames)
-            {
-                Fill(batches, frame);
-                for (var g = 0; g < batches.Count; g++)
-                {
-                    _ = batches[g].Span;
-                }
-
-                batches.Clear();
-            }
-        }
+        Play(batches, 20);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
