@@ -15,7 +15,7 @@ namespace Hoofbeat.Bench.Levels;
 /// </summary>
 public static class LevelProbe
 {
-    private const int WarmUpFrames = 5000;
+    private const int WarmUpFrames = 30_000;
 
     /// <param name="frames">Steady frames measured per level, after the warm-up left out.</param>
     /// <param name="only">"shell" or "vehicle" for one level alone, e.g. to count instructions per level.</param>
@@ -77,8 +77,8 @@ public static class LevelProbe
 
     private static void Report(string name, GameHarness h, Action<int> frames, int count)
     {
-        // Long enough for the hot methods to reach their optimised tier; timed without the allocation
-        // sampler, whose runtime events would slow the frames.
+        // Long enough for the hot methods to reach their optimised tier, as in the benchmarks; timed
+        // without the allocation sampler, whose runtime events would slow the frames.
         frames(WarmUpFrames);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var cpu = ThreadClock.Microseconds;
