@@ -41,7 +41,10 @@ public sealed class Template
             GameEngine.Current = engine;
             try
             {
-                return _build();
+                var copy = _build();
+                // Its first show then runs its code without compiling it.
+                Scenes.FirstCallCompiler.CompileCallsOf([copy]);
+                return copy;
             }
             finally
             {

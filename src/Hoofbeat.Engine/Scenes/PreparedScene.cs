@@ -21,6 +21,8 @@ internal sealed class PreparedScene
                 {
                     var builder = new SceneBuilder(engine, definition.Name);
                     definition.Build(builder);
+                    FirstCallCompiler.CompileOnce();
+                    FirstCallCompiler.CompileCallsOf(builder.Roots);
                     return builder;
                 }
                 finally

@@ -45,6 +45,12 @@ public class TemplateBuiltAheadTests
         }
     }
 
+    private sealed class Gauge : Component
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        public int Read() => 42;
+    }
+
     private static GameHarness Harness() => new(new SceneList().Add("Only", s => s.Add("Thing")));
 
     [Fact]
@@ -107,5 +113,25 @@ public class TemplateBuiltAheadTests
             template.Build();
             Assert.Same(h.Engine, GameEngine.Current);
         }
+    }
+
+    [Fact]
+    public void The_code_of_a_copy_built_ahead_is_compiled_on_the_worker_so_its_first_show_compiles_none()
+    {
+        using var h = Harness();
+        var template = new Template("UI/Gauge", () =>
+        {
+            var root = new SceneObject("Gauge");
+            root.AddComponent<Gauge>();
+            return root;
+        });
+
+        template.BuildAhead(h.Engine);
+        var placed = h.Engine.Instantiate(template);
+
+        var gauge = placed.GetComponent<Gauge>()!;
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(42, gauge.Read());
+        Assert.Equal(before, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
     }
 }

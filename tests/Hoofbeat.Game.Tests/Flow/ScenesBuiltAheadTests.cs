@@ -123,8 +123,16 @@ public class ScenesBuiltAheadTests
         h.Engine.SceneManager.LoadSceneInBackground(SceneNames.Level(1));
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.Level(1), 5f));
         h.Step(1f);
-        // Built ahead, the drive has the game-over screen waiting; in place nothing is prepared.
-        Assert.Equal(ahead, h.Engine.SceneManager.PreparedRoots.Count > 0);
+        // Built ahead, the drive has the game-over screen built behind it once its first frames are
+        // over (on a worker, done when it is done); in place nothing is prepared.
+        if (ahead)
+        {
+            Assert.True(SpinWait.SpinUntil(() => h.Engine.SceneManager.PreparedRoots.Count > 0, TimeSpan.FromSeconds(20)));
+        }
+        else
+        {
+            Assert.Empty(h.Engine.SceneManager.PreparedRoots);
+        }
         h.Engine.SceneManager.LoadScene(SceneNames.GameOver);
         Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameOver, 1f));
         h.Step(0.5f);

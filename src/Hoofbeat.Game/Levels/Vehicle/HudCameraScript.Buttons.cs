@@ -2,6 +2,7 @@ using System.Collections;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Game.Names;
 using Hoofbeat.Game.State;
+using Hoofbeat.Game.UI;
 using Delay = Hoofbeat.Engine.Timing.Wait;
 
 namespace Hoofbeat.Game.Levels.Vehicle;
@@ -138,6 +139,17 @@ public sealed partial class HudCameraScript
         player.Loop = false;
         player.Clip = click;
         player.Play();
+    }
+
+    // Every way a drive ends but a restart leads there; built behind the drive, it opens at once. The
+    // build waits for the drive's first frames, whose cores and allocations it would otherwise take.
+    private IEnumerator PrepareGameOver()
+    {
+        yield return Delay.Frames(PanelsAhead.SettleFrames);
+        if (!Engine.SceneManager.IsLoadPending)
+        {
+            Engine.SceneManager.PrepareScene(SceneNames.GameOver);
+        }
     }
 
     private IEnumerator Wait()

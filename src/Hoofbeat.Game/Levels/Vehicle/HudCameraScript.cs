@@ -70,7 +70,15 @@ public sealed partial class HudCameraScript : Component
 
     public IReadOnlyList<SceneObject> SpawnGroups => Spawnpoints;
 
-    protected override void OnCreate() => InstanceSlot.Set(Engine, this);
+    protected override void OnCreate()
+    {
+        InstanceSlot.Set(Engine, this);
+        // The first frame opens the game panel; built meanwhile on a worker, that frame only brings it to life.
+        if (Engine.SceneManager.BuildsAhead)
+        {
+            UIManager.Instance.BuildAhead(PanelNames.GamePanel);
+        }
+    }
 
     protected override void OnStart()
     {
@@ -79,8 +87,7 @@ public sealed partial class HudCameraScript : Component
         target = Loader?.Transform;
         levelpref = Engine.Store.GetInt(SavedKeys.Level);
         Engine.Device.NeverSleep = true;
-        // Every way a drive ends but a restart leads there; built behind the drive, it opens at once.
-        Engine.SceneManager.PrepareScene(SceneNames.GameOver);
+        StartSequence(PrepareGameOver());
         var level = Pick(levels, levelpref, "level");
         if (level is not null && (levelpref < 1 || levelpref > levels.Length))
         {
