@@ -46,6 +46,9 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int Rebuilds { get; private set; }
 
+    /// <summary>Whether characters were asked for since the last build.</summary>
+    public bool NeedsRebuild => _dirty;
+
     /// <summary>Asks for every character of <paramref name="text"/>; a new one marks the atlas for rebuilding.</summary>
     public void Want(string text)
     {

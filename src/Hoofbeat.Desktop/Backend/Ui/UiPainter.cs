@@ -28,6 +28,8 @@ public sealed class UiPainter : IPainter
     private readonly List<TextLine> _lines = new();
     private readonly Stack<Rectangle> _clips = new();
     private Letterbox _box;
+    private GameEngine? _engine;
+    private bool _textsWanted;
 
     public int Order => 100;
 
@@ -37,6 +39,8 @@ public sealed class UiPainter : IPainter
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         _box = Letterbox.Fit(screenWidth, screenHeight);
+        _engine = engine;
+        _textsWanted = false;
         // The box is the outermost clip: whatever a layout puts past its edge stays off the bars.
         _clips.Clear();
         var whole = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
@@ -157,9 +161,16 @@ public sealed class UiPainter : IPainter
             return;
         }
 
-        var pixelSize = Math.Max(1f, label.FontSize * scaleFactor);
+        var pixelSize = LabelTexts.PixelSize(label, scaleFactor);
         var atlas = _fonts.For(pixelSize);
         atlas.Want(label.Text);
+        if (atlas.NeedsRebuild && !_textsWanted && _engine is not null)
+        {
+            // A rebuild is due: every label still to come this frame gets its characters in the same one.
+            _textsWanted = true;
+            LabelTexts.WantAll(_engine, _fonts);
+        }
+
         atlas.Update();
         if (!atlas.HasTexture)
         {
@@ -247,7 +258,7 @@ public sealed class UiPainter : IPainter
         return new Rectangle(box.X + (box.Width - w * s) / 2, box.Y + (box.Height - h * s) / 2, w * s, h * s);
     }
 
-    private static RlColor ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    internal static RlColor ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
