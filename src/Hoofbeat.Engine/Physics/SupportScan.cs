@@ -26,6 +26,8 @@ internal sealed class SupportScan
     public void Load(ReadOnlySpan<JVector> points)
     {
         _seen.Clear();
+        // Sized for every point distinct at once: dents part points that were one, and the set must not grow then.
+        _seen.EnsureCapacity(points.Length);
         _first = points.Length > 0 ? points[0] : JVector.Zero;
         var padded = (points.Length + Width - 1) / Width * Width;
         if (_x.Length < padded)
