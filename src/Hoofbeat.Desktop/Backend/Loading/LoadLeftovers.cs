@@ -1,0 +1,45 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+using Hoofbeat.Engine.Diagnostics;
+
+namespace Hoofbeat.Desktop.Backend.Loading;
+
+/// <summary>
+/// Gives back the memory a load left free but held: the managed heap compacted, the large objects'
+/// too (a level's pictures and physics tables are large), and the free pages of the native heap (the
+/// GL driver's shader compiles and uploads free more than they keep) handed back to the system. A
+/// few milliseconds, in a frame of its own.
+/// </summary>
+internal sealed partial class LoadLeftovers(Log log)
+{
+    private bool _noTrim = !OperatingSystem.IsLinux();
+
+    public void GiveBack()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    private void TrimNativeHeap()
+    {
+        if (_noTrim)
+        {
+            return;
+        }
+
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Not glibc: its heap stays as its allocator keeps it.
+            _noTrim = true;
+            log.Info($"Desktop: the native heap cannot be trimmed here ({ex.GetType().Name}); left as it is.");
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
