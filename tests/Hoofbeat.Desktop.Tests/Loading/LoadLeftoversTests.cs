@@ -17,11 +17,12 @@ public class LoadLeftoversTests
         new LoadLeftovers(log).GiveBack();
 
         Assert.False(small.IsAlive, "an old object the load dropped outlived the tidy");
+        Assert.Contains(sink.Entries, e => e.Message.StartsWith("Desktop: load leftovers given back in ", StringComparison.Ordinal));
         Assert.False(large.IsAlive, "a large array the load dropped outlived the tidy");
         // Where the allocator is glibc the trim is found; anywhere else it is skipped, not reported.
         if (OperatingSystem.IsLinux() && File.Exists("/lib/x86_64-linux-gnu/libc.so.6"))
         {
-            Assert.Empty(sink.Entries);
+            Assert.DoesNotContain(sink.Entries, e => e.Message.Contains("cannot be trimmed", StringComparison.Ordinal));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Hoofbeat.Engine.Diagnostics;
@@ -16,9 +17,14 @@ internal sealed partial class LoadLeftovers(Log log)
 
     public void GiveBack()
     {
+        var clock = new FrameClock();
+        var before = GC.GetTotalMemory(forceFullCollection: false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var after = GC.GetTotalMemory(forceFullCollection: false);
         TrimNativeHeap();
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Desktop: load leftovers given back in {clock.Lap() * 1000:0.0} ms (managed heap {before / 1e6:0.0} -> {after / 1e6:0.0} MB)"));
     }
 
     private void TrimNativeHeap()

@@ -10,7 +10,7 @@ namespace Hoofbeat.Desktop.Backend.Loading;
 internal sealed class LoadTidy(Action tidy)
 {
     /// <summary>Frames after a switch before the tidy: past the shaders its first frames compile.</summary>
-    public const int SettleFrames = 120;
+    public const int SettleFrames = 30;
 
     private int _framesLeft;
     private bool _wasPreparing;
