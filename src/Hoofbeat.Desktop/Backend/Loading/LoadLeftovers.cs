@@ -8,8 +8,8 @@ namespace Hoofbeat.Desktop.Backend.Loading;
 /// <summary>
 /// Gives back the memory a load left free but held: the managed heap compacted, the large objects'
 /// too (a level's pictures and physics tables are large), and the free pages of the native heap (the
-/// GL driver's shader compiles and uploads free more than they keep) handed back to the system. A
-/// few milliseconds, in a frame of its own.
+/// GL driver's shader compiles and uploads free more than they keep) handed back to the system. About
+/// 4-15 ms on a software renderer, in a frame that has nothing else to do.
 /// </summary>
 internal sealed partial class LoadLeftovers(Log log)
 {

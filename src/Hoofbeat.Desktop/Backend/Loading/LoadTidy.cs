@@ -9,7 +9,7 @@ namespace Hoofbeat.Desktop.Backend.Loading;
 /// </summary>
 internal sealed class LoadTidy(Action tidy)
 {
-    /// <summary>Frames after a switch before the tidy: past the shaders its first frames compile.</summary>
+    /// <summary>Frames after a switch before the tidy: half a second, past the start-up of the new scene's objects.</summary>
     public const int SettleFrames = 30;
 
     private int _framesLeft;
