@@ -7,7 +7,7 @@ namespace Hoofbeat.Desktop.Tests.Loading;
 public class LoadLeftoversTests
 {
     [Fact]
-    public void Garbage_a_load_promoted_is_gone_and_the_native_heap_is_trimmed_without_complaint()
+    public void Garbage_a_load_promoted_is_collected_and_the_native_heap_is_trimmed_without_complaint()
     {
         var (small, large) = PromotedGarbage();
         var sink = new CapturingLogSink();

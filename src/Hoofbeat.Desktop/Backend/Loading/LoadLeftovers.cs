@@ -1,15 +1,16 @@
 using System.Globalization;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Hoofbeat.Engine.Diagnostics;
 
 namespace Hoofbeat.Desktop.Backend.Loading;
 
 /// <summary>
-/// Gives back the memory a load left free but held: the managed heap compacted, the large objects'
-/// too (a level's pictures and physics tables are large), and the free pages of the native heap (the
-/// GL driver's shader compiles and uploads free more than they keep) handed back to the system. About
-/// 4-15 ms on a software renderer, in a frame that has nothing else to do.
+/// Gives back the memory a load left free but held: a full collection of the managed heap (the old
+/// scene sits in its oldest generation, which nothing else would collect), and the free pages of the
+/// native heap (the GL driver's shader compiles and uploads free more than they keep) handed back to
+/// the system. The collection does not compact: that would first copy what lives into fresh pages,
+/// and so raise the very peak it comes after. About 4-15 ms on a software renderer, in a frame that
+/// has nothing else to do.
 /// </summary>
 internal sealed partial class LoadLeftovers(Log log)
 {
@@ -19,8 +20,7 @@ internal sealed partial class LoadLeftovers(Log log)
     {
         var clock = new FrameClock();
         var before = GC.GetTotalMemory(forceFullCollection: false);
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         var after = GC.GetTotalMemory(forceFullCollection: false);
         TrimNativeHeap();
         log.Info(string.Create(CultureInfo.InvariantCulture,
