@@ -5,9 +5,13 @@
 # (ReadyToRun, one composite image, with the runtime beside it), so the first use of each method (a
 # level's first frame, the first crash, the first head-butt) does not wait for the JIT. One image
 # also holds the generic collections made over the game's own types, which a build of the game alone
-# leaves to the JIT. Hot methods are still recompiled in the background as usual. Where that cannot
-# be done (a package cannot be fetched), it falls back to the game alone compiled ahead, then to the
-# plain Release build. `dotnet` runs either: a program with its own runtime beside it uses that one.
+# leaves to the JIT. Hot methods are still recompiled in the background as usual. The runtime's
+# libraries are first cut down to what the program reaches (the game's own assemblies and packages
+# are kept whole: they find members by name): the whole framework compiled in makes an image three
+# times the size, whose pages the program touches here and there and so keeps about 20 MB more
+# resident. Where that cannot be done (a package cannot be fetched), it falls back to the game alone
+# compiled ahead, then to the plain Release build. `dotnet` runs either: a program with its own
+# runtime beside it uses that one.
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$here"
@@ -27,9 +31,12 @@ build_as() {
   echo "$1" >"$stamp"
 }
 
-build_as composite
+# The trimming analysis warns of the engine's reflection over the game's own types, all of which
+# are kept: the warnings stay in the log, and do not stop the build.
+build_as trimmed-composite
 if dotnet publish src/Hoofbeat.Desktop -c Release -r "$rid" --self-contained true \
-     -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out" -v quiet -nologo >"$log" 2>&1; then
+     -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true \
+     -p:EnableTrimAnalyzer=false -p:ILLinkTreatWarningsAsErrors=false -o "$out" -v quiet -nologo >"$log" 2>&1; then
   echo "$out/Hoofbeat.dll"
   exit 0
 fi

@@ -140,13 +140,19 @@ public sealed class DesktopApp : IDisposable
 
         _engine.GetModule<AudioSystem>().Backend = window.Sound;
         _engine.SceneManager.BuildsAhead = true;
+        var leftovers = new Backend.Loading.LoadLeftovers(_engine.Log);
+        var tidy = new Backend.Loading.LoadTidy(leftovers.GiveBack);
+        _engine.SceneManager.SceneLoaded += _ => tidy.SceneLoaded();
         StartEngine();
         // Started straight into a scene, the first one shows while that scene is built ahead and its
         // meshes go to the GPU, so its first frame neither builds nor uploads it.
-        while ((_engine.SceneManager.IsBuildingAhead || window.IsUploadingAhead(_engine)) && !window.ShouldClose)
+        while (Preparing(window) && !window.ShouldClose)
         {
             window.Paint(_engine);
+            tidy.AfterFrame(preparing: true);
         }
+
+        tidy.AfterFrame(Preparing(window));
 
         string? shot = null;
         var script = ScriptRunner.Open(_options.ScriptPath, _engine, path => shot = path);
@@ -184,6 +190,8 @@ public sealed class DesktopApp : IDisposable
             }
 
             var paintSeconds = phaseClock.Lap();
+            // In the frame's time, but neither the engine's nor the painters'.
+            tidy.AfterFrame(Preparing(window));
 
             // Where the window stands is a round trip to the window system (about 0.1 ms under X):
             // every tenth frame is soon enough to notice a move, then every frame until it settles.
@@ -253,6 +261,9 @@ public sealed class DesktopApp : IDisposable
             _logging.Log.Error($"Could not save the frame dump to {path}: {ex.Message}");
         }
     }
+
+    private bool Preparing(DesktopWindow window) =>
+        _engine.SceneManager.IsBuildingAhead || window.IsUploadingAhead(_engine);
 
     private bool Done(int frame) =>
         _engine.Device.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);

@@ -7,20 +7,62 @@ using RlImage = Raylib_cs.Image;
 
 namespace Hoofbeat.Desktop.Backend.Ui;
 
-/// <summary>Textures for pictures, made on first draw. A picture that does not decode is logged once and drawn as plain colour.</summary>
-internal sealed class TextureCache : IDisposable
+/// <summary>
+/// Textures for pictures, made on first draw. A picture that does not decode is logged once and drawn
+/// as plain colour. After a scene switch, the textures the new scene's first frame did not draw are let
+/// go: the software renderer keeps each in main memory, and the menu's full-screen art would otherwise
+/// stay there through a whole level. A picture drawn again is uploaded again, as on its first draw.
+/// </summary>
+internal sealed class TextureCache(Func<Picture, Log, Texture2D?> load, Action<Texture2D> unload) : IDisposable
 {
-    private readonly Dictionary<Picture, Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (Texture2D? Texture, int Frame)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> _undrawn = new();
+    private int _frame;
+
+    public TextureCache()
+        : this(Load, Raylib.UnloadTexture)
+    {
+    }
+
+    /// <summary>Textures held, undecodable pictures' empty places included.</summary>
+    public int Count => _textures.Count;
 
     public Texture2D? Get(Picture picture, Log log)
     {
-        if (!_textures.TryGetValue(picture, out var texture))
+        if (!_textures.TryGetValue(picture, out var entry))
         {
-            texture = Load(picture, log);
-            _textures[picture] = texture;
+            entry.Texture = load(picture, log);
         }
 
-        return texture;
+        _textures[picture] = (entry.Texture, _frame);
+        return entry.Texture;
+    }
+
+    /// <summary>Call after painting each frame.</summary>
+    /// <param name="switched">Whether the frame was the first of a newly switched-to scene.</param>
+    public void EndFrame(bool switched)
+    {
+        if (switched)
+        {
+            foreach (var (picture, entry) in _textures)
+            {
+                // A picture that did not decode keeps its place, so it is not reported again.
+                if (entry.Frame != _frame && entry.Texture is not null)
+                {
+                    _undrawn.Add(picture);
+                }
+            }
+
+            foreach (var picture in _undrawn)
+            {
+                unload(_textures[picture].Texture!.Value);
+                _textures.Remove(picture);
+            }
+
+            _undrawn.Clear();
+        }
+
+        _frame++;
     }
 
     private static unsafe Texture2D? Load(Picture picture, Log log)
@@ -70,11 +112,11 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var (texture, _) in _textures.Values)
         {
             if (texture is { } t)
             {
-                Raylib.UnloadTexture(t);
+                unload(t);
             }
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.UI;
 using Raylib_cs;
 using EngineColor = Hoofbeat.Engine.UI.Color;
@@ -30,6 +31,7 @@ public sealed class UiPainter : IPainter
     private Letterbox _box;
     private GameEngine? _engine;
     private bool _textsWanted;
+    private Scene? _scene;
 
     public int Order => 100;
 
@@ -61,6 +63,9 @@ public sealed class UiPainter : IPainter
         _clips.Clear();
         Raylib.EndScissorMode();
         Recorder?.EndScissor();
+        var scene = engine.SceneManager.ActiveScene;
+        _textures.EndFrame(switched: !ReferenceEquals(scene, _scene));
+        _scene = scene;
     }
 
     /// <summary>The gamepad's focus: a bright frame with a dark rim, so it reads on light and dark buttons alike.</summary>
