@@ -51,9 +51,15 @@ public sealed partial class GameEngine
     }
 
     public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class =>
+        FindAll(new List<T>(), includeInactive);
+
+    /// <summary>Fills <paramref name="into"/>, emptied first, and returns it: a list kept for the purpose makes no garbage.</summary>
+    public List<T> FindAll<T>(List<T> into, bool includeInactive = false)
         where T : class
     {
-        var list = new List<T>();
+        var list = into;
+        list.Clear();
         for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
             var roots = scene.Roots;

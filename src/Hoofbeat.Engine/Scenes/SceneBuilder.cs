@@ -24,8 +24,9 @@ public sealed class SceneBuilder
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>
-    /// Objects built switched off that the scene switches on as it begins (the course and the cars a
-    /// level picks from): a window uploads their meshes with the rest while a loading screen shows.
+    /// Objects built switched off that the scene switches on as it begins or soon after (the course and
+    /// the cars a level picks from, a gate the opening puts up): a window uploads their meshes with the
+    /// rest while a loading screen shows.
     /// </summary>
     public IReadOnlyList<SceneObject> ShownAtStart => _shownAtStart;
 

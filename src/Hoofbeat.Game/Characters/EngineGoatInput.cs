@@ -15,6 +15,10 @@ public sealed class EngineGoatInput(GameEngine engine) : IGoatInput
 {
     private IMoveStick? _stick;
     private VariableJoystick? _joystick;
+
+    // Filled afresh at each look, so looking allocates nothing once they have room.
+    private readonly List<IMoveStick> _sticks = new(4);
+    private readonly List<VariableJoystick> _joysticks = new(4);
     private bool _keyboardUsed;
 
     /// <summary>Whether the keyboard also triggers jump and attack; off when touch buttons already map the keys.</summary>
@@ -62,9 +66,23 @@ public sealed class EngineGoatInput(GameEngine engine) : IGoatInput
 
         if (_stick is null && (_joystick is null || _joystick.IsDestroyed))
         {
-            _stick = engine.FindAll<IMoveStick>().FirstOrDefault(s => !IsAimingStick(s));
-            _joystick = _stick is null ? engine.FindAll<VariableJoystick>().FirstOrDefault(j => !IsAimingStick(j)) : null;
+            _stick = FirstSteering(engine.FindAll(_sticks));
+            _joystick = _stick is null ? FirstSteering(engine.FindAll(_joysticks)) : null;
         }
+    }
+
+    private static T? FirstSteering<T>(List<T> sticks)
+        where T : class
+    {
+        for (var i = 0; i < sticks.Count; i++)
+        {
+            if (!IsAimingStick(sticks[i]))
+            {
+                return sticks[i];
+            }
+        }
+
+        return null;
     }
 
     private static bool IsAimingStick(object stick) => stick is VariableJoystickShoot or VariableJoystickShootWebGL;

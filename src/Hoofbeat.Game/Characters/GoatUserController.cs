@@ -12,6 +12,9 @@ public sealed class GoatUserController : Component
     /// <summary>Where the stick, jump and attack come from; the engine's sticks and keys unless set.</summary>
     public IGoatInput? Input { get; set; }
 
+    // Made as the level is built, not when the opening hands over the controls mid-play.
+    protected override void OnCreate() => OnEnable();
+
     protected override void OnEnable()
     {
         goatCharacter ??= GetComponent<GoatCharacter>();

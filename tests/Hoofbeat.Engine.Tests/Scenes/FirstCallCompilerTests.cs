@@ -68,12 +68,18 @@ public class FirstCallCompilerTests
             .ToList();
         Assert.Equal(["Sum"], compiled);
 
+        // Only the call between the counts: an assertion's own first use would compile on this thread too.
         var before = CompiledHere();
-        Assert.Equal(6, Hot.Sum([1, 2, 3]));
-        Assert.Equal(before, CompiledHere());
+        var sum = Hot.Sum([1, 2, 3]);
+        var after = CompiledHere();
+        Assert.Equal(6, sum);
+        Assert.Equal(before, after);
         // The measure itself: a method left out compiles on its first call.
-        Assert.Equal(7, Hot.Plain());
-        Assert.Equal(before + 1, CompiledHere());
+        before = CompiledHere();
+        var plain = Hot.Plain();
+        after = CompiledHere();
+        Assert.Equal(7, plain);
+        Assert.Equal(before + 1, after);
     }
 
     [Fact]
@@ -96,8 +102,10 @@ public class FirstCallCompilerTests
 
         var wheel = child.GetComponent<Wheel>()!;
         var before = CompiledHere();
-        Assert.Equal(1, wheel.Turn());
-        Assert.Equal(before, CompiledHere());
+        var turned = wheel.Turn();
+        var after = CompiledHere();
+        Assert.Equal(1, turned);
+        Assert.Equal(before, after);
     }
 
     [Fact]
@@ -116,8 +124,10 @@ public class FirstCallCompilerTests
         Assert.True(SpinWait.SpinUntil(() => !h.Engine.SceneManager.IsBuildingAhead, TimeSpan.FromSeconds(20)));
 
         var before = CompiledHere();
-        Assert.Equal(3, Late.Answer());
-        Assert.Equal(before, CompiledHere());
+        var answer = Late.Answer();
+        var after = CompiledHere();
+        Assert.Equal(3, answer);
+        Assert.Equal(before, after);
     }
 
     private sealed class Late : Component

@@ -46,7 +46,7 @@ public static class GoatLevelBuilder
             AddBox(root, $"Box {i + 1}", plan.Boxes[i], Crates[i % Crates.Length], i * 17f);
         }
 
-        GoatSetPieceBuilder.Build(root, plan.SetPieces, goat, playerCamera);
+        GoatSetPieceBuilder.Build(root, plan.SetPieces, goat, playerCamera, scene);
         LevelKindBuilder.Dress(root, level, plan);
         root.SetActive(false);
         return level;

@@ -3,6 +3,7 @@ using Hoofbeat.Content.Models;
 using Hoofbeat.Engine.Animation;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Characters.CutScenes;
 using Hoofbeat.Game.Names;
@@ -19,7 +20,7 @@ public static class GoatOpening
 {
     public const float Depth = 1f;
 
-    public static void Build(SceneObject level, GoatCharacter goat, SceneObject playerCamera)
+    public static void Build(SceneObject level, GoatCharacter goat, SceneObject playerCamera, SceneBuilder? scene = null)
     {
         // Before the manager: it must be switched on, holding the goat's controls, when the manager takes them away.
         var controls = Child(level, "Controls", Vector3.Zero);
@@ -41,7 +42,7 @@ public static class GoatOpening
         opening.GameEnvCam = camera;
         opening.Controller = controls;
         opening.openingSeconds = GoatSetPieces.FlyoverSeconds;
-        AddStartGate(level);
+        AddStartGate(level, scene);
     }
 
     public const string GateName = "Start Gate";
@@ -49,9 +50,10 @@ public static class GoatOpening
 
     /// <summary>
     /// The gate behind the goat's start goes up a second into the flight and is hung with bunting as
-    /// the flight lands; no colliders, so it stands in nobody's way.
+    /// the flight lands; no colliders, so it stands in nobody's way. Both are named to the scene as
+    /// shown soon after it begins, so their meshes are uploaded with the level's, not mid-flight.
     /// </summary>
-    private static void AddStartGate(SceneObject level)
+    private static void AddStartGate(SceneObject level, SceneBuilder? scene)
     {
         var stage = Child(level, "Start Stage", Vector3.Zero);
         var anim = stage.AddComponent<Animator>();
@@ -72,6 +74,8 @@ public static class GoatOpening
 
         var bunting = Child(gate, BuntingName, new Vector3(0f, 2.7f, 0f));
         bunting.SetActive(false);
+        scene?.ShowsAtStart(gate);
+        scene?.ShowsAtStart(bunting);
         Rgba[] colours = [new(0.9f, 0.25f, 0.25f), new(0.98f, 0.8f, 0.2f), new(0.25f, 0.55f, 0.9f), new(0.3f, 0.75f, 0.35f)];
         var flag = MeshBuilder.Box(0.45f, 0.45f, 0.04f);
         for (var i = 0; i < 8; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Game.Characters;
 using Hoofbeat.Game.Characters.Animals;
 using Hoofbeat.Game.Characters.CutScenes;
@@ -16,7 +17,8 @@ public static class GoatSetPieceBuilder
     /// <summary>Real seconds at the slow speed for the late cow's clash: long enough for its burst, 2.7 s of game time in.</summary>
     public const float LateMeetingSlowSeconds = 7.5f;
 
-    public static void Build(SceneObject level, GoatSetPieces pieces, GoatCharacter? goat, SceneObject? playerCamera)
+    /// <param name="scene">The scene being built, told of the parts the opening switches on, so a window uploads them ahead.</param>
+    public static void Build(SceneObject level, GoatSetPieces pieces, GoatCharacter? goat, SceneObject? playerCamera, SceneBuilder? scene = null)
     {
         var hasBull = pieces.Animals.Any(a => a.Kind == AnimalKind.Bull);
         for (var i = 0; i < pieces.Animals.Count; i++)
@@ -47,7 +49,7 @@ public static class GoatSetPieceBuilder
 
         if (pieces.Flyover && goat is not null && playerCamera is not null)
         {
-            GoatOpening.Build(level, goat, playerCamera);
+            GoatOpening.Build(level, goat, playerCamera, scene);
         }
     }
 
