@@ -54,6 +54,46 @@ public class LevelShownAtStartTests
         Assert.All(shown, r => Assert.True(walked.Contains(r.Mesh!), r.Object.Name + " was shown but its mesh not walked"));
     }
 
+    [Fact]
+    public void The_start_gate_and_bunting_an_opening_puts_up_are_walked_before_the_level()
+    {
+        using var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = true;
+        h.Engine.SceneManager.StartAt(SceneNames.GameScene);
+        Assert.True(SpinWait.SpinUntil(() => !h.Engine.SceneManager.IsBuildingAhead, TimeSpan.FromSeconds(20)));
+        var walked = new HashSet<Mesh>();
+        foreach (var part in h.Engine.SceneManager.PreparedShownAtStart)
+        {
+            Walk(part, walked, enterOff: true);
+        }
+
+        // Levels 5, 8 and 10 open with a flight, which puts up a gate hung with bunting, both switched off until then.
+        var gates = h.Engine.SceneManager.PreparedRoots.SelectMany(r => Named(r, "Start Gate")).ToList();
+        Assert.Equal(3, gates.Count);
+        foreach (var gate in gates)
+        {
+            var renderers = gate.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            Assert.Contains(renderers, r => r.Object.Transform.Parent?.Object.Name == "Bunting");
+            Assert.All(renderers, r => Assert.True(walked.Contains(r.Mesh!), r.Object.Name + " goes up in the flight but its mesh was not walked"));
+        }
+    }
+
+    private static IEnumerable<SceneObject> Named(SceneObject obj, string name)
+    {
+        if (obj.Name == name)
+        {
+            yield return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            foreach (var found in Named(child.Object, name))
+            {
+                yield return found;
+            }
+        }
+    }
+
     // The walk the window makes: what is on, and a named part entered though it is off.
     private static void Walk(SceneObject obj, HashSet<Mesh> into, bool enterOff)
     {
