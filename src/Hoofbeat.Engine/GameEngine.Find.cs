@@ -58,19 +58,18 @@ public sealed partial class GameEngine
     public List<T> FindAll<T>(List<T> into, bool includeInactive = false)
         where T : class
     {
-        var list = into;
-        list.Clear();
+        into.Clear();
         for (var s = 0; LoadedScene(s) is { } scene; s++)
         {
             var roots = scene.Roots;
             for (var r = 0; r < roots.Count; r++)
             {
                 var root = roots[r];
-                root.CollectInChildren(list, includeInactive);
+                root.CollectInChildren(into, includeInactive);
             }
         }
 
-        return list;
+        return into;
     }
 
     public SceneObject? FindWithTag(string tag, bool includeInactive = false) =>

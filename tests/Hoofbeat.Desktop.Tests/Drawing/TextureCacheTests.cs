@@ -21,6 +21,17 @@ public class TextureCacheTests
         return ReferenceEquals(picture, _broken) ? null : new Texture2D { Id = (uint)_loaded.Count };
     }, texture => _unloaded.Add(texture.Id));
 
+    /// <summary>A frame of all three pictures, then a switch whose first frame draws the icon only.</summary>
+    private void SwitchToAFrameOfTheIconOnly(TextureCache cache)
+    {
+        cache.Get(_menuArt, _log);
+        cache.Get(_icon, _log);
+        cache.Get(_broken, _log);
+        cache.EndFrame(switched: false);
+        cache.Get(_icon, _log);
+        cache.EndFrame(switched: true);
+    }
+
     [Fact]
     public void A_picture_is_uploaded_once_while_frames_go_by_without_a_switch()
     {
@@ -44,14 +55,7 @@ public class TextureCacheTests
     public void After_a_switch_what_its_first_frame_did_not_draw_is_let_go_and_comes_back_when_drawn()
     {
         using var cache = NewCache();
-        cache.Get(_menuArt, _log);
-        cache.Get(_icon, _log);
-        cache.Get(_broken, _log);
-        cache.EndFrame(switched: false);
-
-        // The new scene's first frame draws the icon only.
-        cache.Get(_icon, _log);
-        cache.EndFrame(switched: true);
+        SwitchToAFrameOfTheIconOnly(cache);
 
         Assert.Equal([1u], _unloaded);
         Assert.Equal(2, cache.Count);
@@ -67,12 +71,7 @@ public class TextureCacheTests
     public void Disposing_unloads_every_texture_held_once()
     {
         var cache = NewCache();
-        cache.Get(_menuArt, _log);
-        cache.Get(_icon, _log);
-        cache.Get(_broken, _log);
-        cache.EndFrame(switched: false);
-        cache.Get(_icon, _log);
-        cache.EndFrame(switched: true);
+        SwitchToAFrameOfTheIconOnly(cache);
 
         cache.Dispose();
 

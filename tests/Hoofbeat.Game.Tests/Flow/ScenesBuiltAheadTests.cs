@@ -68,15 +68,22 @@ public class ScenesBuiltAheadTests
         }
     }
 
+    /// <summary>The shell from its menu through the loading screen to the game scene of a level.</summary>
+    private static GameHarness ShellIntoLevel(int level, bool ahead)
+    {
+        var h = GameHarness.ForShell();
+        h.Engine.SceneManager.BuildsAhead = ahead;
+        h.Frame();
+        BrawnManager.Instance.tempLevelId = level;
+        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
+        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        return h;
+    }
+
     /// <summary>The shell from its menu through the loading screen into level 10, then a second of play.</summary>
     private static string ShellToLevel10(bool ahead)
     {
-        using var h = GameHarness.ForShell();
-        h.Engine.SceneManager.BuildsAhead = ahead;
-        h.Frame();
-        BrawnManager.Instance.tempLevelId = 10;
-        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
-        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        using var h = ShellIntoLevel(10, ahead);
         h.Step(1f);
         // The game panel is built ahead too; its creation still asks the host at the same point.
         return Fingerprint(h) + "#sent\n" + string.Join("\n", h.Host.Sent);
@@ -214,12 +221,7 @@ public class ScenesBuiltAheadTests
     /// <summary>Level 1 begun, paused with the key and resumed, then left to run out of time: the pause and lost cards in turn.</summary>
     private static (string Paused, string Lost, string Sent) PausedThenLost(bool ahead)
     {
-        using var h = GameHarness.ForShell();
-        h.Engine.SceneManager.BuildsAhead = ahead;
-        h.Frame();
-        BrawnManager.Instance.tempLevelId = 1;
-        h.Engine.SceneManager.LoadScene(SceneNames.LoadScene);
-        Assert.True(h.StepUntil(() => h.ActiveScene == SceneNames.GameScene, 10f));
+        using var h = ShellIntoLevel(1, ahead);
         h.Step(0.5f);
         TapAt(h, UIManager.Instance.GetPanel<MsgPanel>()!.okBtm!.RectTransform);
         h.Step(0.5f);

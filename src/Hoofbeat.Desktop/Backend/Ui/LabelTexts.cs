@@ -32,9 +32,7 @@ internal static class LabelTexts
             return;
         }
 
-        // As the painter skips them: no text, or see-through.
-        if (obj.GetComponent<Label>() is { } label && label.IsActiveAndEnabled && !string.IsNullOrEmpty(label.Text)
-            && UiPainter.ToRaylib(label.DrawColor).A != 0)
+        if (obj.GetComponent<Label>() is { } label && label.IsActiveAndEnabled && Shows(label, out _))
         {
             fonts.For(PixelSize(label, scaleFactor)).Want(label.Text);
         }
@@ -44,6 +42,13 @@ internal static class LabelTexts
         {
             Want(children[i].Object, scaleFactor, fonts);
         }
+    }
+
+    /// <summary>Whether the painter draws the label's text at all (it has some, and not see-through), in what colour.</summary>
+    public static bool Shows(Label label, out Raylib_cs.Color color)
+    {
+        color = UiPainter.ToRaylib(label.DrawColor);
+        return !string.IsNullOrEmpty(label.Text) && color.A != 0;
     }
 
     /// <summary>The size a label's text is drawn at, in window pixels.</summary>

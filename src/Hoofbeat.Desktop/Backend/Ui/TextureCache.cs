@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hoofbeat.Engine.Diagnostics;
 using Raylib_cs;
@@ -29,13 +30,17 @@ internal sealed class TextureCache(Func<Picture, Log, Texture2D?> load, Action<T
 
     public Texture2D? Get(Picture picture, Log log)
     {
-        if (!_textures.TryGetValue(picture, out var entry))
+        // Drawn every frame: a held picture is found and marked in one lookup.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, picture);
+        if (!Unsafe.IsNullRef(ref entry))
         {
-            entry.Texture = load(picture, log);
+            entry.Frame = _frame;
+            return entry.Texture;
         }
 
-        _textures[picture] = (entry.Texture, _frame);
-        return entry.Texture;
+        var texture = load(picture, log);
+        _textures[picture] = (texture, _frame);
+        return texture;
     }
 
     /// <summary>Call after painting each frame.</summary>

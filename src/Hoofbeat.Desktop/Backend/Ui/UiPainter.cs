@@ -29,7 +29,6 @@ public sealed class UiPainter : IPainter
     private readonly List<TextLine> _lines = new();
     private readonly Stack<Rectangle> _clips = new();
     private Letterbox _box;
-    private GameEngine? _engine;
     private bool _textsWanted;
     private Scene? _scene;
 
@@ -41,7 +40,6 @@ public sealed class UiPainter : IPainter
     public void Paint(GameEngine engine, int screenWidth, int screenHeight)
     {
         _box = Letterbox.Fit(screenWidth, screenHeight);
-        _engine = engine;
         _textsWanted = false;
         // The box is the outermost clip: whatever a layout puts past its edge stays off the bars.
         _clips.Clear();
@@ -101,7 +99,7 @@ public sealed class UiPainter : IPainter
                     DrawImage(engine, image);
                     break;
                 case Label label:
-                    DrawLabel(label, scaleFactor);
+                    DrawLabel(engine, label, scaleFactor);
                     break;
             }
         }
@@ -153,15 +151,9 @@ public sealed class UiPainter : IPainter
         Recorder?.Quad(null, default, dest, color);
     }
 
-    private void DrawLabel(Label label, float scaleFactor)
+    private void DrawLabel(GameEngine engine, Label label, float scaleFactor)
     {
-        if (string.IsNullOrEmpty(label.Text))
-        {
-            return;
-        }
-
-        var color = ToRaylib(label.DrawColor);
-        if (color.A == 0)
+        if (!LabelTexts.Shows(label, out var color))
         {
             return;
         }
@@ -169,11 +161,11 @@ public sealed class UiPainter : IPainter
         var pixelSize = LabelTexts.PixelSize(label, scaleFactor);
         var atlas = _fonts.For(pixelSize);
         atlas.Want(label.Text);
-        if (atlas.NeedsRebuild && !_textsWanted && _engine is not null)
+        if (atlas.NeedsRebuild && !_textsWanted)
         {
             // A rebuild is due: every label still to come this frame gets its characters in the same one.
             _textsWanted = true;
-            LabelTexts.WantAll(_engine, _fonts);
+            LabelTexts.WantAll(engine, _fonts);
         }
 
         atlas.Update();
